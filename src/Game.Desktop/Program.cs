@@ -1,0 +1,2 @@
+// Entry point; filled in once the desktop host exists.
+return 0;
