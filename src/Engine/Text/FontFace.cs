@@ -17,13 +17,15 @@ public sealed unsafe class FontFace
 
     private FontFace(byte[] ttf, string name)
     {
+        if (FontFileCheck.Problem(ttf) is { } problem)
+            throw new InvalidDataException($"Font '{name}' is not a readable TrueType/OpenType font: {problem}");
         m_data = GC.AllocateArray<byte>(ttf.Length, pinned: true);
         ttf.CopyTo(m_data, 0);
         int ok;
         fixed (byte* p = m_data)
-            ok = ttf.Length >= 12 ? stbtt_InitFont(m_info, p, stbtt_GetFontOffsetForIndex(p, 0)) : 0;
+            ok = stbtt_InitFont(m_info, p, 0);
         if (ok == 0)
-            throw new InvalidDataException($"Font '{name}' is not a TrueType/OpenType font stb_truetype can read");
+            throw new InvalidDataException($"Font '{name}' is not a readable TrueType/OpenType font: stb_truetype refused it");
         Name = name;
 
         int ascent, descent, lineGap;

@@ -32,6 +32,7 @@ internal ref struct LineBreaker
         var start = m_pos;
         float pen = 0, inkWidth = 0, breakWidth = 0;
         var hasInk = false;
+        var afterSpace = false;
         var prevSlot = -1;
         var breakAt = -1;
         var i = start;
@@ -55,7 +56,8 @@ internal ref struct LineBreaker
             var advance = m_font.GlyphOfSlot(slot).Advance;
             if (cp == ' ')
             {
-                if (hasInk)
+                // Break before the first space of a run, so the line keeps none of them.
+                if (hasInk && !afterSpace)
                 {
                     breakAt = i;
                     breakWidth = inkWidth;
@@ -78,6 +80,7 @@ internal ref struct LineBreaker
             }
             pen += kerning;
             pen += advance;
+            afterSpace = cp == ' ';
             if (cp != ' ')
             {
                 inkWidth = pen;
