@@ -26,12 +26,15 @@ public sealed class ClipStack
         return Current;
     }
 
-    /// <summary>Checks the frame left no clip pushed, then empties the stack for the next frame.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Empties the stack for the next frame and returns how many clips were left pushed: a draw call that
+    /// threw halfway must not clip the next frame, nor stop the loop that reports its error.
+    /// </summary>
+    public int EndFrame()
     {
         var depth = m_stack.Count;
         m_stack.Clear();
-        if (depth != 0) throw new InvalidOperationException($"Frame ended with {depth} clip(s) still pushed");
+        return depth;
     }
 
     public void Reset() => m_stack.Clear();

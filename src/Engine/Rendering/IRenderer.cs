@@ -42,7 +42,6 @@ public interface IRenderer
     /// <exception cref="InvalidOperationException">No clip was pushed.</exception>
     void PopClip();
 
-    /// <summary>Finishes the frame.</summary>
-    /// <exception cref="InvalidOperationException">A pushed clip was never popped.</exception>
+    /// <summary>Finishes the frame; clips still pushed (a draw that failed halfway) are dropped.</summary>
     void EndFrame();
 }

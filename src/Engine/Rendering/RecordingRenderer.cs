@@ -72,9 +72,12 @@ public sealed class RecordingRenderer : IRenderer
 
     public void PopClip() => m_clips.Pop();
 
+    /// <summary>Clips the last finished frame left pushed; 0 when every push had its pop.</summary>
+    public int LeftoverClips { get; private set; }
+
     public void EndFrame()
     {
         InFrame = false;
-        m_clips.EndFrame();
+        LeftoverClips = m_clips.EndFrame();
     }
 }

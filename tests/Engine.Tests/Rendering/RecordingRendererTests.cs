@@ -61,13 +61,13 @@ public class RecordingRendererTests
     }
 
     [Fact]
-    public void Unbalanced_clips_are_errors()
+    public void A_pop_without_a_push_is_an_error_and_a_clip_left_pushed_is_dropped_at_the_end_of_the_frame()
     {
         m_renderer.BeginFrame(10, 10, Color.Black);
         Assert.Throws<InvalidOperationException>(m_renderer.PopClip);
         m_renderer.PushClip(new RectF(0, 0, 5, 5));
-        var e = Assert.Throws<InvalidOperationException>(m_renderer.EndFrame);
-        Assert.Contains("1 clip", e.Message);
+        m_renderer.EndFrame();
+        Assert.Equal(1, m_renderer.LeftoverClips);
 
         // The next frame starts clean.
         m_renderer.BeginFrame(10, 10, Color.Black);
