@@ -63,6 +63,8 @@ public sealed unsafe class SdlPlatform : IPlatform
 
     public IRenderer Renderer => m_drawer;
 
+    internal SDL_WindowID WindowId => SDL_GetWindowID(m_window);
+
     /// <summary>The same renderer with its SDL-only extras (replaying a recorded frame).</summary>
     public SdlRenderer SdlRenderer => m_drawer;
 
@@ -160,7 +162,9 @@ public sealed unsafe class SdlPlatform : IPlatform
         }
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
-            return $"Cannot start SDL video ({(options.Headless ? "offscreen" : "no display?")}): {SDL_GetError()}";
+            return options.Headless
+                ? $"Cannot start SDL video offscreen: {SDL_GetError()}"
+                : $"Cannot start SDL video: {SDL_GetError()}. Is there a display? Headless mode needs none.";
 
         var window = SDL_CreateWindow(options.Title, options.WindowWidth, options.WindowHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         if (window == null) return Fail("Cannot open the window");

@@ -230,6 +230,22 @@ public class SdlFrameTests
     }
 
     [Fact]
+    public void A_headless_recording_can_be_turned_into_pixels_offscreen()
+    {
+        var recording = new RecordingRenderer();
+        Assert.False(SdlScreenshot.TryCapture(recording, out _, out var none));
+        Assert.Contains("no frame", none);
+
+        recording.BeginFrame(320, 200, s_backdrop);
+        recording.FillRect(new RectF(10, 10, 20, 20), new Color(1, 0, 0));
+        recording.EndFrame();
+        Assert.True(SdlScreenshot.TryCapture(recording, out var image, out var error), error);
+        Assert.Equal((320, 200), (image.Width, image.Height));
+        HeadlessSdl.AssertPixel(image, 15, 15, s_red);
+        HeadlessSdl.AssertPixel(image, 300, 150, s_back);
+    }
+
+    [Fact]
     public void Only_one_platform_is_open_at_a_time()
     {
         using var first = HeadlessSdl.Open();
