@@ -76,6 +76,7 @@ public sealed unsafe class SdlPlatform : IPlatform
 
     public void PollEvents(InputQueue input, IApplicationEvents app)
     {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
@@ -90,6 +91,7 @@ public sealed unsafe class SdlPlatform : IPlatform
 
     public void Present()
     {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
         if (m_captureRequested)
         {
             m_captureRequested = false;
@@ -104,6 +106,7 @@ public sealed unsafe class SdlPlatform : IPlatform
     /// </summary>
     public Image ReadPixels()
     {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
         var surface = SDL_RenderReadPixels(m_renderer, null);
         if (surface == null) throw SdlException.Failed("Reading the frame back");
         try
@@ -147,12 +150,15 @@ public sealed unsafe class SdlPlatform : IPlatform
     private static string? Open(SdlPlatformOptions options, out SdlPlatform? platform)
     {
         platform = null;
+        if (options.WindowWidth <= 0 || options.WindowHeight <= 0 || options.LogicalWidth <= 0 || options.LogicalHeight <= 0)
+            return $"Window {options.WindowWidth}x{options.WindowHeight} and logical size {options.LogicalWidth}x{options.LogicalHeight} must be positive.";
         if (options.Headless)
         {
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen"u8);
-            SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software"u8);
-            // Without this SDL sends software frames through OpenGL when Mesa is present: slower, bigger.
-            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+            // Without the last one SDL sends software frames through OpenGL when Mesa is present: slower, bigger.
+            if (!SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen"u8) ||
+                !SDL_SetHint(SDL_HINT_RENDER_DRIVER, "software"u8) ||
+                !SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8))
+                return $"Cannot choose SDL's offscreen drivers: {SDL_GetError()}";
         }
         else
         {

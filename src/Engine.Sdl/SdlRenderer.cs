@@ -22,6 +22,7 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private readonly ClipStack m_clips = new();
     private readonly List<GlyphQuad> m_glyphs = new();
     private bool m_clipEmpty;
+    private bool m_disposed;
     private long m_frames;
 
     internal SdlRenderer(SDL_Renderer* renderer)
@@ -39,6 +40,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>The clip size is the platform's logical size; <paramref name="width"/> and <paramref name="height"/> are not used to resize it.</summary>
     public void BeginFrame(int width, int height, Color clear)
     {
+        // Past its platform's disposal the SDL renderer is freed memory.
+        ObjectDisposedException.ThrowIf(m_disposed, this);
         m_clips.Reset();
         ApplyClip(null);
         if (++m_frames % SweepEveryFrames == 0) m_textures.SweepUnused();
@@ -140,7 +143,11 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
         EndFrame();
     }
 
-    public void Dispose() => m_textures.Dispose();
+    public void Dispose()
+    {
+        m_disposed = true;
+        m_textures.Dispose();
+    }
 
     private void DrawGlyphs(Font font, ReadOnlySpan<GlyphQuad> glyphs, Color color)
     {

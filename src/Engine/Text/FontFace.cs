@@ -13,7 +13,7 @@ public sealed unsafe class FontFace
     private readonly byte[] m_data;
     private readonly stbtt_fontinfo m_info = new();
     private readonly int[] m_glyphOfSlot = new int[FontCharset.SlotCount];
-    private readonly Lazy<short[]> m_kerning;
+    private readonly short[]?[] m_kerningRows = new short[FontCharset.SlotCount][];
 
     private FontFace(byte[] ttf, string name)
     {
@@ -40,7 +40,6 @@ public sealed unsafe class FontFace
             var cp = FontCharset.CodepointOf(slot);
             m_glyphOfSlot[slot] = cp < 0 ? 0 : stbtt_FindGlyphIndex(m_info, cp);
         }
-        m_kerning = new Lazy<short[]>(BuildKerning);
     }
 
     /// <summary>Reads a face from font file bytes.</summary>
@@ -69,25 +68,23 @@ public sealed unsafe class FontFace
     internal int GlyphOfSlot(int slot) => m_glyphOfSlot[slot];
 
     /// <summary>Kerning between two slots in font units, from the font's GPOS or kern table.</summary>
-    internal int Kerning(int leftSlot, int rightSlot) => m_kerning.Value[leftSlot * FontCharset.SlotCount + rightSlot];
+    internal int Kerning(int leftSlot, int rightSlot) => (m_kerningRows[leftSlot] ?? KerningRow(leftSlot))[rightSlot];
 
     /// <summary>Bakes this face at a whole pixel em size into its own atlas.</summary>
     public Font Bake(int pixelSize) => Font.Create(this, pixelSize);
 
     public override string ToString() => Name;
 
-    // Kerning is size-independent, so it is read once per face for every baked pair; layout then
-    // costs an array read per glyph instead of a GPOS lookup.
-    private short[] BuildKerning()
+    // Kerning is size-independent: each left character's row is read from the font once, on first use,
+    // so layout costs an array read per glyph instead of a GPOS lookup. Two threads racing here compute
+    // the same row; either copy is fine.
+    private short[] KerningRow(int leftSlot)
     {
-        var n = FontCharset.SlotCount;
-        var table = new short[n * n];
-        for (var a = 0; a < n; a++)
-        {
-            var ga = m_glyphOfSlot[a];
-            for (var b = 0; b < n; b++)
-                table[a * n + b] = (short)stbtt_GetGlyphKernAdvance(m_info, ga, m_glyphOfSlot[b]);
-        }
-        return table;
+        var row = new short[FontCharset.SlotCount];
+        var left = m_glyphOfSlot[leftSlot];
+        for (var right = 0; right < row.Length; right++)
+            row[right] = (short)stbtt_GetGlyphKernAdvance(m_info, left, m_glyphOfSlot[right]);
+        Volatile.Write(ref m_kerningRows[leftSlot], row);
+        return row;
     }
 }
