@@ -37,7 +37,7 @@ public sealed unsafe class SdlPlatform : IPlatform
     }
 
     /// <summary>
-    /// Starts SDL video and opens the window and renderer. Fails, never throws, when SDL cannot start (no
+    /// Starts SDL video and opens the window and renderer. Fails without throwing when SDL cannot start (no
     /// display and not headless, for one): <paramref name="error"/> then says why, with SDL's own message.
     /// </summary>
     public static bool TryCreate(SdlPlatformOptions options, [NotNullWhen(true)] out SdlPlatform? platform, [NotNullWhen(false)] out string? error)
@@ -48,7 +48,15 @@ public sealed unsafe class SdlPlatform : IPlatform
             error = "An SDL platform is already open in this process.";
             return false;
         }
-        error = Open(options, out platform);
+        try
+        {
+            error = Open(options, out platform);
+        }
+        catch
+        {
+            Volatile.Write(ref s_open, 0);
+            throw;
+        }
         if (error != null) Volatile.Write(ref s_open, 0);
         return error == null;
     }
