@@ -38,9 +38,15 @@ internal sealed class RendererFrameScene
     public void Draw(IRenderer renderer)
     {
         renderer.BeginFrame(Width, Height, s_backdrop);
+        DrawContent(renderer);
+        renderer.EndFrame();
+    }
+
+    /// <summary>The draw commands alone, for a frame loop that brackets them itself.</summary>
+    public void DrawContent(IRenderer renderer)
+    {
         for (var i = 0; i < Count; i++) renderer.FillRect(m_rects[i], m_colors[i]);
         for (var i = 0; i < Count; i++) renderer.DrawText(m_fonts[i], m_texts[i], m_origins[i], Color.White);
-        renderer.EndFrame();
     }
 
     private static string FindRepoRoot()
