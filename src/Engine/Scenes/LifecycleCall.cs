@@ -1,0 +1,14 @@
+namespace Engine.Scenes;
+
+internal enum LifecycleCall
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    OnDisable,
+    OnDestroy,
+    PauseOn,
+    PauseOff,
+}
