@@ -1,13 +1,23 @@
+using Engine.Hosting;
+using Engine.Time;
+
 namespace Engine.Tweening;
 
 /// <summary>
-/// Creates, advances and ends tweens. Ticked once per frame with the frame's scaled and unscaled deltas;
-/// tween objects are pooled, so a running game allocates nothing per frame. Main thread only.
+/// Creates, advances and ends tweens. Runs at <see cref="FrameStep.Animation"/> with the frame's scaled and
+/// unscaled deltas; tween objects are pooled, so a running game allocates nothing per frame. Main thread only.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Entry> m_entries = new();
     private readonly Dictionary<Type, Stack<TweenCore>> m_pools = new();
+    private readonly Action<Exception>? m_onError;
+
+    /// <param name="onError">
+    /// Reports an exception thrown by a tween callback, and the other tweens go on; without it the exception
+    /// leaves <see cref="Tick"/> (the tween list stays sound).
+    /// </param>
+    public TweenManager(Action<Exception>? onError = null) => m_onError = onError;
 
     /// <summary>Top-level tweens and sequences that are alive (nested ones count with their sequence).</summary>
     public int ActiveCount
@@ -63,7 +73,10 @@ public sealed class TweenManager
         return Start(core);
     }
 
-    /// <summary>Kills (or completes) every top-level tween whose target is <paramref name="target"/>. Returns how many.</summary>
+    /// <summary>
+    /// Kills (or completes) every top-level tween whose target is <paramref name="target"/> or, for a scene
+    /// object, one of its components. Returns how many.
+    /// </summary>
     public int KillTweensOf(object target, bool complete = false) => EndMatching(Match.Target, target, complete);
 
     /// <summary>Kills (or completes) every top-level tween with this id. Returns how many.</summary>
@@ -75,13 +88,16 @@ public sealed class TweenManager
     /// <summary>Kills every tween.</summary>
     public int KillAll() => EndMatching(Match.All, null, complete: false);
 
-    /// <summary>Whether a live top-level tween targets <paramref name="target"/>.</summary>
+    /// <summary>Whether a live top-level tween targets <paramref name="target"/> (as <see cref="KillTweensOf"/> matches).</summary>
     public bool IsTweening(object target)
     {
         foreach (var e in m_entries)
-            if (e.IsLive(out var core) && Equals(core.Target, target)) return true;
+            if (e.IsLive(out var core) && TweenTargets.Matches(core.Target, target)) return true;
         return false;
     }
+
+    /// <summary>Ticks with the clock's deltas.</summary>
+    public void Run(IFrameClock clock) => Tick(clock.DeltaTime, clock.UnscaledDeltaTime);
 
     /// <summary>
     /// Advances every top-level tween by <paramref name="delta"/> seconds (or <paramref name="unscaledDelta"/>
@@ -101,7 +117,22 @@ public sealed class TweenManager
             for (; read < count; read++)
             {
                 var e = entries[read];
-                if (Advance(e, delta, unscaledDelta)) entries[write++] = e;
+                bool keep;
+                if (m_onError is null)
+                {
+                    keep = Advance(e, delta, unscaledDelta);
+                }
+                else
+                {
+                    try { keep = Advance(e, delta, unscaledDelta); }
+                    catch (Exception ex)
+                    {
+                        // The tween stays; it ends (or is dropped once ended) on a later tick.
+                        m_onError(ex);
+                        keep = true;
+                    }
+                }
+                if (keep) entries[write++] = e;
             }
         }
         finally
@@ -178,7 +209,7 @@ public sealed class TweenManager
             if (!m_entries[i].IsLive(out var core)) continue;
             var hit = match switch
             {
-                Match.Target => Equals(core.Target, key),
+                Match.Target => TweenTargets.Matches(core.Target, key!),
                 Match.Id => Equals(core.Id, key),
                 Match.Tag => Equals(core.Tag, key),
                 _ => true,
