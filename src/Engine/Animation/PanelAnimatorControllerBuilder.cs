@@ -72,10 +72,10 @@ public sealed class PanelAnimatorControllerBuilder
         Func<float, float> hiding = t => 1f - Easing.Evaluate(hideEase, t);
 
         var layer = controller.AddLayer("Base");
-        var hidden = layer.AddState(PanelAnimatorKeys.HideState, Clip("hidden", 0f, hiding));
-        var showingState = layer.AddState(ShowingState, Clip("show", ShowDuration, showing));
-        var shown = layer.AddState(PanelAnimatorKeys.ShowState, Clip("shown", 0f, showing));
-        var hidingState = layer.AddState(HidingState, Clip("hide", HideDuration, hiding));
+        var hidden = layer.AddState(PanelAnimatorKeys.HideState, MakeClip("hidden", 0f, hiding));
+        var showingState = layer.AddState(ShowingState, MakeClip("show", ShowDuration, showing));
+        var shown = layer.AddState(PanelAnimatorKeys.ShowState, MakeClip("shown", 0f, showing));
+        var hidingState = layer.AddState(HidingState, MakeClip("hide", HideDuration, hiding));
         layer.DefaultState = hidden;
 
         foreach (var from in new[] { hidden, hidingState })
@@ -96,7 +96,7 @@ public sealed class PanelAnimatorControllerBuilder
         return controller;
     }
 
-    private Clip Clip(string name, float length, Func<float, float> shownAt)
+    private Clip MakeClip(string name, float length, Func<float, float> shownAt)
     {
         var clip = new Clip(name, length);
         var left = LeftOffset;

@@ -12,6 +12,7 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Entry> m_entries = new();
     private readonly Dictionary<Type, Stack<TweenCore>> m_pools = new();
     private readonly Action<Exception>? m_onError;
+    private bool m_ticking;
 
     /// <param name="onError">
     /// Reports an exception thrown by a tween callback, and the other tweens go on; without it the exception
@@ -102,10 +103,12 @@ public sealed class TweenManager : IFrameSystem
     /// <summary>
     /// Advances every top-level tween by <paramref name="delta"/> seconds (or <paramref name="unscaledDelta"/>
     /// for tweens on unscaled time), then drops and pools the ones that ended. Tweens created during the
-    /// tick start advancing on the next one.
+    /// tick start advancing on the next one. A tick called from a tween callback does nothing.
     /// </summary>
     public void Tick(float delta, float unscaledDelta)
     {
+        if (m_ticking) return;
+        m_ticking = true;
         delta = MathF.Max(0f, delta);
         unscaledDelta = MathF.Max(0f, unscaledDelta);
         var entries = m_entries;
@@ -141,6 +144,7 @@ public sealed class TweenManager : IFrameSystem
             for (var i = read; i < entries.Count; i++)
                 entries[write++] = entries[i];
             entries.RemoveRange(write, entries.Count - write);
+            m_ticking = false;
         }
     }
 

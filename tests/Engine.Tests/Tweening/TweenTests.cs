@@ -39,6 +39,16 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_curve_by_points_eases_the_tween()
+    {
+        ValueTo(10f, 1f).SetEase(EaseCurve.Linear((0f, 0f), (0.5f, 1f), (1f, 0f)));
+        Frames(2);
+        Assert.Equal(10f, m_value, 1e-5f);
+        Frames(2);
+        Assert.Equal(0f, m_value, 1e-5f);
+    }
+
+    [Fact]
     public void Delay_holds_the_start_and_start_value_is_read_when_it_ends()
     {
         var started = 0;
