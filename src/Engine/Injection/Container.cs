@@ -120,6 +120,7 @@ public sealed partial class Container : IDisposable
         EnsureAlive();
         var plan = InjectionPlan.For(instance.GetType());
         if (!plan.HasMembers) return;
+        if (plan.MemberError is not null) throw Fail(plan.Type, plan.MemberError);
         m_chain.Push(plan.Type);
         try { InjectMembers(instance, plan, null); }
         finally { m_chain.Pop(); }
@@ -133,6 +134,7 @@ public sealed partial class Container : IDisposable
     {
         var plan = InjectionPlan.For(type);
         if (plan.ConstructorError is not null) throw Fail(type, plan.ConstructorError);
+        if (plan.MemberError is not null) throw Fail(type, plan.MemberError);
         m_chain.Push(type);
         try
         {
@@ -159,7 +161,6 @@ public sealed partial class Container : IDisposable
 
     private void InjectMembers(object instance, InjectionPlan plan, BuildArgs? args)
     {
-        if (plan.MemberError is not null) throw Fail(plan.Type, plan.MemberError);
         foreach (var f in plan.Fields)
             if (Supply(f.Point, args, out var v)) f.Field.SetValue(instance, v);
         foreach (var p in plan.Properties)
