@@ -12,7 +12,7 @@ internal sealed class Binding
     private object? m_factory;
     private MethodInvoker? m_factoryCreate;
 
-    public Binding(Container owner, IEnumerable<Type> contracts, Type concrete, int index, string? installedBy)
+    public Binding(Container owner, IEnumerable<Type> contracts, Type concrete, int index, Type? installedBy)
     {
         Owner = owner;
         Contracts = contracts.ToList();
@@ -29,7 +29,8 @@ internal sealed class Binding
     /// <summary>Position among the container's bindings: lists and lifecycle ties follow it.</summary>
     public int Index { get; }
 
-    public string? InstalledBy { get; }
+    /// <summary>The installer that was installing when the binding was made.</summary>
+    public Type? InstalledBy { get; }
     public BindingSource Source { get; set; }
     public object? Instance { get; set; }
     public Func<Container, object?>? Method { get; set; }
@@ -98,7 +99,7 @@ internal sealed class Binding
         };
         var scope = Source == BindingSource.Instance ? "" : Single ? ", single" : ", transient";
         var contracts = string.Join(", ", Contracts.Select(c => TypeNames.Contract(c, Id)));
-        return $"{contracts} → {target}{scope}, by {InstalledBy ?? "no installer"}";
+        return $"{contracts} → {target}{scope}, by {(InstalledBy is null ? "no installer" : TypeNames.Of(InstalledBy))}";
     }
 
     private void Keep(object value)

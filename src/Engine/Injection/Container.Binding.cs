@@ -2,7 +2,7 @@ namespace Engine.Injection;
 
 public sealed partial class Container
 {
-    private string? m_installer;
+    private Type? m_installer;
 
     /// <summary>Binds <typeparamref name="TContract"/> (to itself unless the binder says <c>To</c>).</summary>
     public Binder Bind<TContract>() => Bind(typeof(TContract));
@@ -33,7 +33,7 @@ public sealed partial class Container
 
     public bool Unbind(Type contract, object? id = null)
     {
-        EnsureInstalling("Unbind " + TypeNames.Contract(contract, id));
+        if (m_state != State.Installing) throw Closed("Unbind " + TypeNames.Contract(contract, id));
         if (!m_byContract.Remove(new ContractKey(contract, id), out var list)) return false;
         foreach (var b in list) b.Contracts.Remove(contract);
         return list.Count > 0;
@@ -59,9 +59,9 @@ public sealed partial class Container
     public void Install(IInstaller installer)
     {
         ArgumentNullException.ThrowIfNull(installer);
-        EnsureInstalling("install " + TypeNames.Of(installer.GetType()));
+        if (m_state != State.Installing) throw Closed("install " + TypeNames.Of(installer.GetType()));
         var previous = m_installer;
-        m_installer = TypeNames.Of(installer.GetType());
+        m_installer = installer.GetType();
         try
         {
             Inject(installer);
@@ -79,7 +79,7 @@ public sealed partial class Container
     internal Binding AddBinding(IEnumerable<Type> contracts, Type concrete)
     {
         var binding = new Binding(this, contracts, concrete, m_bindings.Count, m_installer);
-        EnsureInstalling("bind " + string.Join(", ", binding.Contracts.Select(TypeNames.Of)));
+        if (m_state != State.Installing) throw Closed("bind " + string.Join(", ", binding.Contracts.Select(TypeNames.Of)));
         m_bindings.Add(binding);
         foreach (var c in binding.Contracts) ListFor(new ContractKey(c, null)).Add(binding);
         return binding;
@@ -101,9 +101,10 @@ public sealed partial class Container
         return list;
     }
 
-    private void EnsureInstalling(string what)
+    /// <summary>The error for a change once installing is over; a disposed container reports that first.</summary>
+    private Exception Closed(string what)
     {
         EnsureAlive();
-        if (m_state != State.Installing) throw new InjectionException($"Cannot {what}: the container is already complete");
+        return new InjectionException($"Cannot {what}: the container is already complete");
     }
 }

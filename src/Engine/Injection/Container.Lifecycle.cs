@@ -15,7 +15,7 @@ public sealed partial class Container
     /// </summary>
     public void Complete()
     {
-        EnsureInstalling("complete");
+        if (m_state != State.Installing) throw Closed("complete");
         m_state = State.Completing;
         m_disposables = Gather<IDisposable>(dispose: true);
         // An injected method may queue further objects; they are injected in this same pass.
@@ -79,6 +79,7 @@ public sealed partial class Container
     private T[] Gather<T>(bool dispose) where T : class
     {
         if (!m_byContract.TryGetValue(new ContractKey(typeof(T), null), out var list) || list.Count == 0) return [];
+        if (list.Count == 1) return [(T)list[0].GetInstance()];
         var bindings = list.OrderBy(b => b.ExecutionOrder).ThenBy(b => dispose ? -b.Index : b.Index).ToArray();
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var items = new List<T>(bindings.Length);

@@ -17,7 +17,7 @@ public sealed partial class Container
     /// <exception cref="InjectionException">Neither this container nor an ancestor has bound a signal bus.</exception>
     public SignalDeclaration DeclareSignal<TSignal>()
     {
-        EnsureInstalling("declare " + TypeNames.Of(typeof(TSignal)));
+        if (m_state != State.Installing) throw Closed("declare " + TypeNames.Of(typeof(TSignal)));
         for (var c = this; c is not null; c = c.m_parent)
             if (c.m_signalBus is { } bus) return bus.Declare<TSignal>();
         throw new InjectionException($"Cannot declare {TypeNames.Of(typeof(TSignal))}: no signal bus is bound; call BindSignalBus first");

@@ -15,13 +15,22 @@ public class ObjectContext : Context
     public void Build(Container parent)
     {
         if (IsBuilt) return;
-        Open(parent.CreateChild());
-        var installed = InstallOwnInstallers();
-        var region = new List<Component>();
-        CollectRegion(SceneObject, region, isOwnObject: true);
-        m_region.UnionWith(region);
-        QueueInjectables(SelectInjectables(region), installed);
-        Container.Complete();
+        var container = Open(parent.CreateChild());
+        try
+        {
+            var installed = InstallOwnInstallers();
+            var region = new List<Component>();
+            CollectRegion(SceneObject, region, isOwnObject: true);
+            m_region.UnionWith(region);
+            QueueInjectables(SelectInjectables(region), installed);
+            container.Complete();
+        }
+        catch
+        {
+            // A half-built child would stay in its parent's tree until the parent ends.
+            container.Dispose();
+            throw;
+        }
     }
 
     /// <summary>

@@ -32,16 +32,25 @@ public sealed class SceneContext : Context
         var scene = SceneObject.Scene;
         var parent = ProjectContext.Of(World)?.EnsureBuilt();
         var container = Open(parent?.CreateChild() ?? new Container());
-        if (s_extraBindings.TryGetValue(scene, out var extra))
+        try
         {
-            s_extraBindings.Remove(scene);
-            extra(container);
+            if (s_extraBindings.TryGetValue(scene, out var extra))
+            {
+                s_extraBindings.Remove(scene);
+                extra(container);
+            }
+            var installed = InstallOwnInstallers();
+            var region = new List<Component>();
+            foreach (var root in scene.RootObjects.ToArray()) CollectRegion(root, region, isOwnObject: false);
+            QueueInjectables(region, installed);
+            container.Complete();
         }
-        var installed = InstallOwnInstallers();
-        var region = new List<Component>();
-        foreach (var root in scene.RootObjects.ToArray()) CollectRegion(root, region, isOwnObject: false);
-        QueueInjectables(region, installed);
-        container.Complete();
+        catch
+        {
+            // A half-built child would stay in the project container's tree until the game ends.
+            container.Dispose();
+            throw;
+        }
     }
 
     protected internal override void Awake()
