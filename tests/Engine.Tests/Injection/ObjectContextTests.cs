@@ -145,4 +145,35 @@ public class ObjectContextTests
         Assert.Equal(1, inner.Find("Label")!.GetComponent<Plain>()!.Injections);
         Assert.True(inner.GetComponent<Panel>()!.InjectedOnAwake);
     }
+
+    public sealed class BrokenInstaller : InstallerComponent
+    {
+        public static Container? Seen;
+
+        public override void InstallBindings()
+        {
+            Seen = Container;
+            throw new InvalidOperationException("broken installer");
+        }
+    }
+
+    [Fact]
+    public void A_context_whose_installer_fails_disposes_its_half_built_container()
+    {
+        using var host = new HeadlessHost();
+        var template = new Template("00000000000000000000000000000004", "Broken", parent =>
+        {
+            var root = parent.World.CreateObject("Broken", parent);
+            root.AddComponent<ObjectContext>();
+            root.AddComponent<BrokenInstaller>();
+            return root;
+        });
+        var layer = host.World.CreateObject("Layer");
+
+        var e = Assert.Throws<InvalidOperationException>(() => Project().InstantiateTemplate(template, layer));
+
+        Assert.Equal("broken installer", e.Message);
+        Assert.True(BrokenInstaller.Seen!.IsDisposed);
+        Assert.Empty(layer.Children);
+    }
 }
