@@ -2,10 +2,9 @@ using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Logging;
 using Engine.Sdl.Audio;
-using Engine.Tests.Storage;
 using static SDL.SDL3;
 
-namespace Engine.Tests.Audio;
+namespace Engine.Sdl.Tests.Audio;
 
 /// <summary>
 /// The SDL backend on SDL's disk driver, which mixes into a file instead of a speaker. Its audio thread
@@ -15,18 +14,18 @@ public sealed class SdlAudioBackendTests : IDisposable
 {
     private static readonly string[] s_hints = ["SDL_AUDIO_DRIVER", "SDL_AUDIO_DISK_OUTPUT_FILE", "SDL_AUDIO_DISK_TIMESCALE", "SDL_AUDIO_FORMAT"];
 
-    private readonly TempFolder m_folder = new();
+    private readonly string m_folder = Directory.CreateTempSubdirectory("quorvel-sdl-audio-").FullName;
 
     public void Dispose()
     {
         foreach (var hint in s_hints) SDL_ResetHint(hint);
-        m_folder.Dispose();
+        Directory.Delete(m_folder, recursive: true);
     }
 
     [Fact]
     public void A_clip_reaches_the_device_output_unchanged_and_the_play_ends()
     {
-        var output = m_folder.File("mix.raw");
+        var output = Path.Combine(m_folder, "mix.raw");
         SDL_SetHint("SDL_AUDIO_DRIVER", "disk");
         SDL_SetHint("SDL_AUDIO_DISK_OUTPUT_FILE", output);
         SDL_SetHint("SDL_AUDIO_DISK_TIMESCALE", "0.01");
@@ -40,7 +39,7 @@ public sealed class SdlAudioBackendTests : IDisposable
             var backend = Assert.IsType<SdlAudioBackend>(audio.Backend);
             // In the device's own rate and layout, the mix passes the samples through untouched.
             var (rate, channels) = backend.DeviceFormat;
-            samples = WavBuilder.Ramp(rate / 10 * channels, step: 1201);
+            samples = Ramp(rate / 10 * channels, step: 1201);
             var source = audio.CreateSource();
             source.Clip = AudioClip.FromPcm16("ramp", samples, channels, rate);
 
@@ -82,4 +81,7 @@ public sealed class SdlAudioBackendTests : IDisposable
         Assert.StartsWith("No sound device (", line.Message);
         Assert.EndsWith("); the game runs silent", line.Message);
     }
+
+    private static short[] Ramp(int count, int step) =>
+        Enumerable.Range(0, count).Select(i => (short)(i * step % 60000 - 30000)).ToArray();
 }
