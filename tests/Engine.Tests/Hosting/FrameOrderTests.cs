@@ -19,6 +19,12 @@ public class FrameOrderTests
     {
         public void BeginFrame(int width, int height, Color clear) => log.Add("begin-draw");
         public void FillRect(RectF rect, Color color) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) { }
+        public void DrawNineSlice(Texture texture, RectF source, Insets borders, RectF destination, Color tint, float borderScale = 1f) { }
+        public void DrawText(Engine.Text.Font font, string text, System.Numerics.Vector2 origin, Color color, float wrapWidth = float.PositiveInfinity) { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
         public void EndFrame() => log.Add("end-draw");
     }
 

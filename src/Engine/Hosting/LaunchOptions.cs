@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Engine.Hosting;
+
+/// <summary>The command line of the desktop build.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string? RemoteConfigPath { get; init; }
+    public bool Dev { get; init; }
+    public bool Smoke { get; init; }
+    public bool UiGallery { get; init; }
+
+    public const string Usage =
+        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--smoke]";
+
+    /// <summary>Parses the arguments; an unknown option or a missing or bad value is a <see cref="FormatException"/> with a message for the user.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            o = a switch
+            {
+                "--headless" => o with { Headless = true },
+                "--dev" => o with { Dev = true },
+                "--smoke" => o with { Smoke = true },
+                "--ui-gallery" => o with { UiGallery = true },
+                "--frames" => o with { Frames = PositiveInt(a, Value(args, ref i)) },
+                "--seed" => o with { Seed = Int(a, Value(args, ref i)) },
+                "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
+                "--data-dir" => o with { DataDir = Value(args, ref i) },
+                "--remote-config" => o with { RemoteConfigPath = Value(args, ref i) },
+                _ => throw new FormatException($"Unknown option '{a}'. {Usage}"),
+            };
+        }
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException($"Option '{args[i]}' needs a value. {Usage}");
+        return args[++i];
+    }
+
+    private static int Int(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"Option '{option}' needs a whole number, not '{value}'.");
+
+    private static int PositiveInt(string option, string value)
+    {
+        var n = Int(option, value);
+        return n > 0 ? n : throw new FormatException($"Option '{option}' needs a number above 0, not '{value}'.");
+    }
+}

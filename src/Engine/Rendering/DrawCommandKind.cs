@@ -1,0 +1,10 @@
+namespace Engine.Rendering;
+
+public enum DrawCommandKind
+{
+    FillRect,
+    FillRoundedRect,
+    Texture,
+    NineSlice,
+    Text,
+}

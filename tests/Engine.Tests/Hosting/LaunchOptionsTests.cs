@@ -1,0 +1,34 @@
+using Engine.Hosting;
+
+namespace Engine.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = LaunchOptions.Parse(new[]
+        {
+            "--headless", "--frames", "30", "--screenshot", "out.png", "--seed", "-7", "--data-dir", "/tmp/q",
+            "--remote-config", "rc.json", "--dev", "--smoke", "--ui-gallery",
+        });
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, Frames = 30, ScreenshotPath = "out.png", Seed = -7, DataDir = "/tmp/q",
+            RemoteConfigPath = "rc.json", Dev = true, Smoke = true, UiGallery = true,
+        }, o);
+        Assert.Equal(new LaunchOptions(), LaunchOptions.Parse(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData("--fast", "Unknown option '--fast'.")]
+    [InlineData("--frames", "Option '--frames' needs a value.")]
+    [InlineData("--frames --dev", "Option '--frames' needs a value.")]
+    [InlineData("--frames ten", "Option '--frames' needs a whole number, not 'ten'.")]
+    [InlineData("--frames 0", "Option '--frames' needs a number above 0, not '0'.")]
+    public void Bad_arguments_say_what_is_wrong(string args, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(args.Split(' ')));
+        Assert.StartsWith(message, e.Message);
+    }
+}
