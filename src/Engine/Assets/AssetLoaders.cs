@@ -7,14 +7,16 @@ public sealed class AssetLoaders
 {
     private readonly Dictionary<AssetKind, IAssetLoader> m_loaders = new();
 
-    /// <summary>Text, configuration and template loaders; sprites, atlases, fonts and audio are added by
-    /// the code that owns those types.</summary>
+    /// <summary>Text, configuration, template, sprite and sprite atlas loaders; fonts and audio are added
+    /// by the code that owns those types.</summary>
     public static AssetLoaders CreateDefault(TemplateRegistry templates)
     {
         var loaders = new AssetLoaders();
         loaders.Add(new TextAssetLoader());
         loaders.Add(new ConfigurationAssetLoader());
         loaders.Add(new TemplateAssetLoader(templates));
+        loaders.Add(new SpriteAssetLoader());
+        loaders.Add(new SpriteAtlasAssetLoader());
         return loaders;
     }
 

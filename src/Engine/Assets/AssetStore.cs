@@ -35,7 +35,7 @@ public sealed class AssetStore
 
     public AssetCatalog Catalog { get; }
 
-    /// <summary>Where rendering and audio add their sprite, atlas, font and clip loaders.</summary>
+    /// <summary>Where text and audio add their font and clip loaders.</summary>
     public AssetLoaders Loaders { get; }
 
     /// <summary>Synchronous loads of shipped resources by name.</summary>

@@ -35,7 +35,7 @@ internal sealed class CatalogFile
 
         public SpriteInfo ToInfo() => new(
             Rect is { } r ? new RectF(r.X, r.Y, r.Width, r.Height) : null,
-            Border is { } b ? new SpriteBorder(b.Left, b.Top, b.Right, b.Bottom) : default,
+            Border is { } b ? new Insets(b.Left, b.Top, b.Right, b.Bottom) : default,
             Pivot is { } p ? new Vector2(p.X, p.Y) : SpriteInfo.CenterPivot);
     }
 

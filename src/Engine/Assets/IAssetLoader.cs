@@ -1,8 +1,8 @@
 namespace Engine.Assets;
 
 /// <summary>
-/// Turns one kind of catalog entry into a loaded object. Rendering and audio plug in their own loaders
-/// for sprites, atlases, fonts and clips. <see cref="Load"/> runs on the main thread; it throws to fail,
+/// Turns one kind of catalog entry into a loaded object. The code that owns fonts and sound clips plugs
+/// in loaders for them. <see cref="Load"/> runs on the main thread; it throws to fail,
 /// and the store turns the exception into an error result that names the asset.
 /// </summary>
 public interface IAssetLoader

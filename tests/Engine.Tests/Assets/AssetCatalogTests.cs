@@ -39,7 +39,7 @@ public class AssetCatalogTests
 
         Assert.True(catalog.TryGetByAddress("button", out var button));
         Assert.Equal(new RectF(2, 4, 96, 64), button.Sprite.Rect);
-        Assert.Equal(new SpriteBorder(30, 20, 30, 28), button.Sprite.Border);
+        Assert.Equal(new Insets(30, 20, 30, 28), button.Sprite.Border);
         Assert.Equal(SpriteInfo.CenterPivot, button.Sprite.Pivot);
         Assert.Equal(new[] { button }, catalog.WithLabel(AssetLabels.Preload));
 

@@ -11,7 +11,7 @@ public class AssetStoreTests : IDisposable
     private static readonly string Panel = TempAssetRoot.Id(3);
     private static readonly string Settings = TempAssetRoot.Id(4);
     private static readonly string Missing = TempAssetRoot.Id(5);
-    private static readonly string Icon = TempAssetRoot.Id(6);
+    private static readonly string Clip = TempAssetRoot.Id(6);
     private static readonly string Unregistered = TempAssetRoot.Id(7);
 
     private readonly HeadlessHost m_host = new();
@@ -21,7 +21,7 @@ public class AssetStoreTests : IDisposable
         .Entry(Panel, "PanelTemplate", "template", null, AssetLabels.Preload)
         .File("settings.json", "{}").Entry(Settings, "Settings", "configuration", "settings.json", AssetLabels.Preload)
         .Entry(Missing, "missing", "text", "nowhere/missing.txt")
-        .File("icon.png", "").Entry(Icon, "icon", "sprite", "icon.png")
+        .File("clip.wav", "").Entry(Clip, "clip", "audio", "clip.wav")
         .Entry(Unregistered, "Unregistered", "template");
 
     public AssetStoreTests()
@@ -116,7 +116,7 @@ public class AssetStoreTests : IDisposable
         { "malformed id", s => s.LoadById<object>("not-an-id"), "Unknown asset id 'not-an-id'." },
         { "unknown address", s => s.LoadByName<object>("nope"), "No asset has the address 'nope'." },
         { "missing file", s => s.LoadById<object>(Missing), $"Asset {Missing} ('missing'): file not found: nowhere/missing.txt" },
-        { "no loader for the kind", s => s.LoadByName<object>("icon"), $"Asset {Icon} ('icon'): no loader for Sprite assets." },
+        { "no loader for the kind", s => s.LoadByName<object>("clip"), $"Asset {Clip} ('clip'): no loader for Audio assets." },
         { "template not registered", s => s.LoadById<object>(Unregistered), $"Asset {Unregistered} ('Unregistered'): no template is registered under this id" },
     };
 
