@@ -1,0 +1,7 @@
+namespace Korva.Core.Logging;
+
+/// <summary>Makes the log of one category; bound once in the project container.</summary>
+public interface ILogFactory
+{
+    ILog Create(string category);
+}
