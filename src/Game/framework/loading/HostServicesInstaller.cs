@@ -4,7 +4,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Time;
 using Engine.Tweening;
-using Korva.Core.Logging;
+using Engine.Logging;
 
 namespace Project;
 

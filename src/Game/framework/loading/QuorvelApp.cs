@@ -4,7 +4,7 @@ using Engine.Injection;
 using Engine.Tweening;
 using Korva.Core.Installers;
 using Korva.Core.Loading.Installers;
-using Korva.Core.Logging;
+using Engine.Logging;
 using Modules.Core.Addressables.Scripts.Installers;
 using Modules.Core.Modules.Scripts.Loading;
 

@@ -1,5 +1,5 @@
 using Engine.Injection;
-using Korva.Core.Logging;
+using Engine.Logging;
 using Korva.Core.Platform.Commands;
 using Korva.Core.Platform.Interfaces;
 using Korva.Core.Utils;

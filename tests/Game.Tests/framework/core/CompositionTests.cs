@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
 using Engine.Scenes;
@@ -159,6 +160,19 @@ public class CompositionTests
         var e = Assert.Throws<InvalidOperationException>(() => context.EnsureBuilt());
 
         Assert.Equal($"The resource \"{missing}\" does not ship with the app; the project container cannot be built without it.", e.Message);
+    }
+
+    [Fact]
+    public void The_shipped_loader_resources_build_the_container()
+    {
+        var shipped = new ShippedLoaderResources(AssetStore.Create(m_host.Loop, AssetRoot.Find()).Resources);
+        var context = QuorvelApp.Compose(m_host.Loop, new TweenManager(), new TestLogs(), shipped);
+
+        var container = context.EnsureBuilt();
+
+        Assert.Empty(container.Resolve<CoreLoaderConfigs>().PrefabInstallers);
+        Assert.NotNull(container.Resolve<LoaderConfigs>());
+        Assert.Null(shipped.Load<ConfigsInstaller>(ConfigsInstaller.ResourceName));
     }
 
     [Fact]

@@ -1,27 +1,26 @@
-using Korva.Core.Logging;
+using Engine.Logging;
+using Microsoft.Extensions.Logging;
 
 namespace Game.Tests.Framework.Core;
 
-/// <summary>Keeps every line logged through it, for exact assertions.</summary>
+/// <summary>The engine's in-memory log: every line as "level: category: message", for exact assertions.</summary>
 public sealed class TestLogs : ILogFactory
 {
-    public List<string> Lines { get; } = new();
+    private readonly LogFactory m_factory;
 
-    public IEnumerable<string> At(string level) =>
-        Lines.Where(l => l.StartsWith(level + ": ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(": ", level.Length + 2, StringComparison.Ordinal) + 2)..]);
+    public TestLogs() => m_factory = LogFactory.CreateMemory(Sink);
 
-    public ILog Create(string category) => new CategoryLog(this, category);
+    public MemoryLogSink Sink { get; } = new();
 
-    private sealed class CategoryLog(TestLogs owner, string category) : ILog
+    public IReadOnlyList<string> Lines => Sink.Lines.Select(l => l.ToString()).ToArray();
+
+    /// <summary>The messages of one level: "info", "warning" or "error".</summary>
+    public IReadOnlyList<string> At(string level) => Sink.MessagesAt(level switch
     {
-        public string Category { get; } = category;
+        "info" => LogLevel.Information,
+        "warning" => LogLevel.Warning,
+        _ => LogLevel.Error,
+    });
 
-        public void Log(string message) => owner.Lines.Add($"info: {Category}: {message}");
-
-        public void Warning(string message) => owner.Lines.Add($"warning: {Category}: {message}");
-
-        public void Error(string message) => owner.Lines.Add($"error: {Category}: {message}");
-
-        public void Exception(Exception exception) => owner.Lines.Add($"error: {Category}: {exception.Message}");
-    }
+    public ILog Create(string category) => m_factory.Create(category);
 }

@@ -1,6 +1,6 @@
 using Engine.Injection;
 using Korva.Core.Analytics;
-using Korva.Core.Logging;
+using Engine.Logging;
 
 namespace Modules.Core.Scripts;
 

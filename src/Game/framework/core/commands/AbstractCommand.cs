@@ -1,5 +1,5 @@
 using Engine.Injection;
-using Korva.Core.Logging;
+using Engine.Logging;
 
 namespace Korva.Core.Platform.Commands;
 
