@@ -36,7 +36,7 @@ public static class GameStrings
     private static readonly int MaxPower = NUMBERS_NAMES.Count;
 
     // The nearest double to each 10^(3p), parsed rather than multiplied so no rounding builds up.
-    private static readonly double[] s_powers = Enumerable.Range(0, MaxPower + 2)
+    private static readonly double[] s_powers = Enumerable.Range(0, MaxPower + 1)
         .Select(p => double.Parse("1e" + 3 * p, CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>
