@@ -14,7 +14,7 @@ namespace Engine.Ui;
 /// <see cref="SizeDelta"/> is the size beyond the anchors' span. Local space has its origin at the pivot,
 /// y up, in canvas units; scale and rotation (degrees, counter-clockwise) turn about the pivot.
 /// Changes invalidate the layout, which is recomputed once per frame in the layout step (or on demand by
-/// <see cref="UiLayout.RebuildNow"/>); the computed values (<see cref="Rect"/>, corners, matrices) are the
+/// <see cref="RebuildLayoutNow"/>); the computed values (<see cref="Rect"/>, corners, matrices) are the
 /// last layout's.
 /// </summary>
 public sealed class RectTransform : Component
