@@ -64,5 +64,8 @@ public sealed class PointerEventData
     /// <summary>The pointer in the local space of <paramref name="rect"/>.</summary>
     public Vector2 LocalPosition(RectTransform rect) => rect.WorldToLocal(CanvasPosition);
 
+    /// <summary>Where the pointer went down, in the local space of <paramref name="rect"/>.</summary>
+    public Vector2 LocalPressPosition(RectTransform rect) => rect.WorldToLocal(Root.Scaler.ScreenToCanvas(PressPosition));
+
     internal void ResetUsed() => Used = false;
 }

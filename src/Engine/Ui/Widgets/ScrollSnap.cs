@@ -110,7 +110,7 @@ public sealed class ScrollSnap : UiBehaviour, IBeginDragHandler, IDragHandler, I
         if (!IsActiveAndEnabled || Content is null) return;
         EnsureLayout();
         GatherPages();
-        m_pointerStart = eventData.LocalPosition(View).X;
+        m_pointerStart = eventData.LocalPressPosition(View).X;
         m_contentStart = Content.AnchoredPosition.X;
         m_dragStartPage = Nearest();
         m_velocity = 0;

@@ -66,7 +66,8 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     {
         if (!IsActiveAndEnabled || Content is null) return;
         EnsureLayout();
-        m_pointerStart = eventData.LocalPosition(View);
+        // From the press point, so the content stays under the finger from where it went down.
+        m_pointerStart = eventData.LocalPressPosition(View);
         m_contentStart = Content.AnchoredPosition;
         m_velocity = Vector2.Zero;
         IsDragging = true;
