@@ -1,7 +1,7 @@
 using Engine.Hosting;
 using Engine.Scenes;
 
-namespace Engine.Ui.Events;
+namespace Engine.Ui;
 
 public static class InputInjectorExtensions
 {
