@@ -1,0 +1,15 @@
+using Engine.Injection;
+
+namespace Modules.Core.Addressables.Scripts.Installers;
+
+/// <summary>The asset provider's installer. Its start-up hook puts it at the front of the project context's code installers.</summary>
+public sealed class CoreAddressablesInstaller : Installer
+{
+    public static void AddPreInstallHook(ProjectContext context) =>
+        context.AddPreInstallHook(c => c.CodeInstallers.Insert(0, new CoreAddressablesInstaller()));
+
+    public override void InstallBindings()
+    {
+        // AssetsProvider (one) is bound here once the asset provider exists.
+    }
+}
