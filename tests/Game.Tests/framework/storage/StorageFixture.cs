@@ -1,39 +1,45 @@
+using Engine.Hosting;
 using Engine.Injection;
 using Engine.Logging;
 using Engine.Storage;
-using Korva.Core.Storage;
+using Engine.Tweening;
+using Korva.Core.Persistence;
 using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Time.Testing;
 using Modules.Core.Modules.Scripts.Model;
 using Modules.Core.Modules.Scripts.Model.User;
+using Project;
 
 namespace Game.Tests.Framework.Storage;
 
-/// <summary>A project-like container over an in-memory store, a captured log and a manual clock.</summary>
+/// <summary>
+/// A container with the host's services over an in-memory store and a captured log, and the storage
+/// bindings the framework installers make: the storage, the data command factories and the player model.
+/// </summary>
 internal sealed class StorageFixture : IDisposable
 {
-    public static readonly DateTimeOffset Start = new(2031, 4, 5, 6, 7, 8, TimeSpan.Zero);
-
     private readonly LogFactory m_logs;
 
-    public StorageFixture(Action<Container>? install = null)
+    /// <param name="install">More bindings, made before the container completes.</param>
+    /// <param name="stored">What the store holds before the container is built.</param>
+    public StorageFixture(Action<Container>? install = null, Action<MemoryPreferences>? stored = null)
     {
         m_logs = LogFactory.CreateMemory(Sink);
+        stored?.Invoke(Preferences);
         Container = new Container();
-        Container.BindInstance<IPreferences>(Preferences);
-        Container.BindInstance<ILogFactory>(m_logs);
-        Container.BindInstance<TimeProvider>(Time);
-        Container.Bind<IStorage>().To<Korva.Core.Storage.Storage>().AsSingle();
+        Container.Install(new HostServicesInstaller(Host.Loop, new TweenManager(), m_logs, Preferences));
+        Container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
+        Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
+        Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(Container);
         install?.Invoke(Container);
         Container.Complete();
     }
 
+    public HeadlessHost Host { get; } = new();
+
     public MemoryPreferences Preferences { get; } = new();
 
     public MemoryLogSink Sink { get; } = new();
-
-    public FakeTimeProvider Time { get; } = new(Start);
 
     public Container Container { get; }
 
@@ -51,5 +57,6 @@ internal sealed class StorageFixture : IDisposable
     {
         Container.Dispose();
         m_logs.Dispose();
+        Host.Dispose();
     }
 }

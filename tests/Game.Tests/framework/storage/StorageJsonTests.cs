@@ -1,4 +1,4 @@
-using Korva.Core.Storage;
+using Korva.Core.Persistence;
 using Modules.Core.Modules.Scripts.Model.User;
 
 namespace Game.Tests.Framework.Storage;

@@ -6,7 +6,7 @@ namespace Game.Tests.Framework.Storage;
 
 public sealed class UserModelTests
 {
-    private readonly FakeTimeProvider m_time = new(StorageFixture.Start);
+    private readonly FakeTimeProvider m_time = new(new DateTimeOffset(2031, 4, 5, 6, 7, 8, TimeSpan.Zero));
     private readonly UserModel m_model = new();
 
     public UserModelTests() => m_model.UseClock(m_time);

@@ -2,7 +2,7 @@ using Modules.Core.Modules.Scripts.Model.Item.Currency;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>
 /// The allow-list of types a stored "$type" may name: the player's item types, under the names and library

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Newtonsoft.Json;
 using R3;
 
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>
 /// Writes an observable value as {"Value": …, "HasValue": true} ("Value" left out when null). Reading uses

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>
 /// The one JSON form of every stored record: members by name, nulls left out, 2-space indentation with

@@ -1,4 +1,4 @@
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>Anything the storage can store: a holder of one record that is saved and read back whole.</summary>
 public interface IPersistence

@@ -1,4 +1,4 @@
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 public static class IPersistenceExtensions
 {

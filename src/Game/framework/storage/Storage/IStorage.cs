@@ -1,6 +1,6 @@
 using R3;
 
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>Records stored as JSON texts under keys of the device key-value store. Answers synchronously.</summary>
 public interface IStorage

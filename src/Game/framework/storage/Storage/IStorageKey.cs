@@ -1,4 +1,4 @@
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>
 /// A persistence that names its own store key. Stored texts must survive renames of our own types, so a

@@ -3,7 +3,7 @@ using Engine.Logging;
 using Engine.Storage;
 using R3;
 
-namespace Korva.Core.Storage;
+namespace Korva.Core.Persistence;
 
 /// <summary>
 /// <see cref="IStorage"/> over the device preference store. Holds no state of its own. A text that cannot

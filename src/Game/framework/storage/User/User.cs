@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Injection;
 using Engine.Logging;
+using Engine.Time;
 using Modules.Core.Modules.Scripts.Model.Item;
 using Modules.Core.Modules.Scripts.Model.Item.Currency;
 using R3;
@@ -189,12 +190,31 @@ public class User : DataModel<UserModel>
         EventItemUnequiped?.Invoke(GetItem(id));
     }
 
-    [Inject]
-    private void Construct(TimeProvider time, ILogFactory logs)
+    /// <summary>
+    /// Counts an attempt at the current level of the current bundle (a new level starts at 1), then saves.
+    /// </summary>
+    public void IncAttemptsCount()
     {
-        m_time = time;
+        var levels = Data.LevelsData;
+        var level = levels.CurrentLevelIndex.Value;
+        if (levels.AttemptsLevelIndex == level)
+        {
+            levels.AttemptsCount += 1;
+        }
+        else
+        {
+            levels.AttemptsLevelIndex = level;
+            levels.AttemptsCount = 1;
+        }
+        Save();
+    }
+
+    [Inject]
+    private void Construct(EngineProviders providers, ILogFactory logs)
+    {
+        m_time = providers.Time;
         m_log = logs.Create(nameof(User));
-        StartClock(Data, time);
+        StartClock(Data, m_time);
     }
 
     private static void StartClock(UserModel record, TimeProvider time)
