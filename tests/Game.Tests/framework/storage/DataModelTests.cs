@@ -121,6 +121,16 @@ public sealed class DataModelTests : IDisposable
     }
 
     [Fact]
+    public void A_model_never_holds_no_record()
+    {
+        var model = new EmptyModel();
+
+        Assert.Throws<ArgumentNullException>(() => model.Persistence = null!);
+        Assert.Throws<InvalidCastException>(() => model.Persistence = new UserModel());
+        Assert.NotNull(model.Data);
+    }
+
+    [Fact]
     public void Model_that_was_not_injected_says_so()
     {
         var error = Assert.Throws<InvalidOperationException>(() => new EmptyModel().Save());

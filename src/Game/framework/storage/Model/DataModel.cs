@@ -58,14 +58,17 @@ public abstract class DataModel : IPersistence, IStorageKey
         Bind(container, (DataModel)Activator.CreateInstance(type)!);
     }
 
-    /// <summary>Binds every model <see cref="FindAutoBindTypes"/> finds in <paramref name="assemblies"/>, in that order.</summary>
+    /// <summary>
+    /// Binds, like <see cref="BindData(Container, Type)"/>, every concrete data model class carrying
+    /// <see cref="IAutoBindDataModel"/> in <paramref name="assemblies"/>, in order of full name.
+    /// </summary>
     public static void BindAutoBindData(Container container, IEnumerable<Assembly> assemblies)
     {
         foreach (var type in FindAutoBindTypes(assemblies)) BindData(container, type);
     }
 
     /// <summary>Every concrete data model class carrying <see cref="IAutoBindDataModel"/> in <paramref name="assemblies"/>, ordered by full name.</summary>
-    public static IReadOnlyList<Type> FindAutoBindTypes(IEnumerable<Assembly> assemblies) =>
+    private static IReadOnlyList<Type> FindAutoBindTypes(IEnumerable<Assembly> assemblies) =>
         assemblies.Where(CanHoldDataModels)
             .SelectMany(LoadableTypes)
             .Where(t => typeof(IAutoBindDataModel).IsAssignableFrom(t) && IsBindable(t))

@@ -12,6 +12,7 @@ namespace Modules.Core.Modules.Scripts.Model.User;
 /// The player model: coins (the item "Coins") with an observable count, owned and equipped items, and the
 /// level progress of <see cref="UserModel"/>. Items are matched by id (ordinal); an item is of type T when
 /// its exact run-time type is T. Nothing here saves except <see cref="IncAttemptsCount"/>: callers save.
+/// The record's bonus timer and clock are the host's timer provider (<see cref="EngineProviders.Time"/>).
 /// </summary>
 public class User : DataModel<UserModel>
 {
