@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Korva.Modules.Core.Addressables.Assets;
 
 namespace Modules.Core.Addressables.Scripts.Installers;
 
@@ -10,6 +11,6 @@ public sealed class CoreAddressablesInstaller : Installer
 
     public override void InstallBindings()
     {
-        // AssetsProvider (one) is bound here once the asset provider exists.
+        Container.Bind<AssetsProvider>().AsSingle();
     }
 }

@@ -1,0 +1,7 @@
+namespace Engine.Ui.Events;
+
+/// <summary>The dragging pointer was released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Engine.Ui.Events;
+
+/// <summary>The pointer that went down on this object was released, wherever it is now.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

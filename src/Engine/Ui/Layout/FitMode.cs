@@ -1,0 +1,9 @@
+namespace Engine.Ui.Layout;
+
+public enum FitMode
+{
+    /// <summary>The size is left alone.</summary>
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}
