@@ -2,14 +2,18 @@ using Engine.Hosting;
 using Engine.Injection;
 using Engine.Routines;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
 using Engine.Logging;
 
 namespace Project;
 
-/// <summary>What the host gives the game: its world, clock, routines, reactive providers, tweens and log.</summary>
-public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs) : Installer
+/// <summary>
+/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and the device
+/// preference store (one in memory when none is given, as for tests and tools).
+/// </summary>
+public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs, IPreferences? preferences = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -20,5 +24,6 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(loop.Providers);
         Container.BindInstance(tweens);
         Container.BindInstance(logs);
+        Container.BindInstance(preferences ?? new MemoryPreferences());
     }
 }

@@ -2,6 +2,7 @@ using Engine.Injection;
 using Korva.Core.Ads;
 using Korva.Core.Analytics;
 using Korva.Core.Platform.Commands;
+using Korva.Core.Persistence;
 using Modules.Core.Scripts;
 
 namespace Korva.Core.Installers;
@@ -19,7 +20,7 @@ public sealed class CoreInstaller : Installer
         Container.BindFactory<SequenceCommand, SequenceCommand.Factory>();
         Container.BindFactory<ParallelCommand, ParallelCommand.Factory>();
         Container.BindInstance(new KorvaAdsSimulationConfig());
-        // IStorage → Storage (one) is bound here once the storage of data models exists.
+        Container.Bind<IStorage>().To<Storage>().AsSingle();
         Container.BindFactory<Action<Action<bool>>, ActionCommand, ActionCommand.Factory>();
         // IAds → KorvaAdsSimulator (one) and IAdsStateChecker → AdsStateChecker (one) are bound here once
         // the simulator and the show-state checker exist.
