@@ -15,8 +15,8 @@ namespace Korva.Modules.Core.Ui.Scripts.Panels;
 /// de-initialised by its manager; showing and hiding play its <see cref="Animators"/> and <see cref="State"/>
 /// follows them (at once when there are none). Subscriptions go into <see cref="SubscribersContainer"/> under
 /// the stage they were made in, and leaving that stage frees them: <see cref="SubscriptionStage.Show"/> ones at
-/// the hide, <see cref="SubscriptionStage.Inactive"/> ones at de-initialise. Overrides of the lifecycle
-/// operations call the base. Main thread only.
+/// the hide, <see cref="SubscriptionStage.Inactive"/> ones at de-initialise, and all of them when the panel
+/// is destroyed. Overrides of the lifecycle operations (and of <c>OnDestroy</c>) call the base. Main thread only.
 /// </summary>
 public class UIPanel : Component
 {
