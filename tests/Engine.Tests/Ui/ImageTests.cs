@@ -63,12 +63,14 @@ public class ImageTests
     }
 
     [Theory]
-    [InlineData(0.25f, 2, true)] // a quarter from the top, clockwise: the upper-right quadrant
-    [InlineData(0.5f, 2, false)] // half from the top, counter-clockwise: the left half
-    [InlineData(0.75f, 0, true)]
-    public void A_radial_fill_covers_its_sector_and_nothing_else(float amount, int origin, bool clockwise)
+    [InlineData(200, 0.25f, 2, true)] // a quarter from the top, clockwise: the upper-right quadrant
+    [InlineData(200, 0.5f, 2, false)] // half from the top, counter-clockwise: the left half
+    [InlineData(200, 0.75f, 0, true)]
+    [InlineData(202, 0.3f, 2, true)] // an odd pixel width: one column runs through the centre
+    [InlineData(202, 0.7f, 1, false)]
+    public void A_radial_fill_covers_its_sector_and_nothing_else(float size, float amount, int origin, bool clockwise)
     {
-        var (f, _) = Scene(new Vector2(200, 200), i =>
+        var (f, _) = Scene(new Vector2(size, size), i =>
         {
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Radial360;
@@ -78,22 +80,41 @@ public class ImageTests
         });
         using (f)
         {
-            var box = new RectF(0, 860, 100, 100);
+            var px = size / 2;
+            var box = new RectF(0, 960 - px, px, px);
             var rects = f.Renderer.Commands.Select(c => c.Rect).ToList();
-            Assert.Equal(amount * 100 * 100, rects.Sum(r => r.Width * r.Height), 100 * 100 * 0.02);
+            Assert.Equal(amount * px * px, rects.Sum(r => r.Width * r.Height), px * px * 0.03);
             Assert.All(rects, r => Assert.Equal(r, r.Intersect(box)));
             var centre = box.Center;
-            var start = origin == 0 ? new Vector2(0, 1) : new Vector2(0, -1);
+            var start = origin switch { 0 => new Vector2(0, 1), 1 => new Vector2(1, 0), _ => new Vector2(0, -1) };
+            var end = Rotate(start, (clockwise ? 1 : -1) * amount * MathF.Tau);
             foreach (var r in rects)
             {
-                // Every drawn column's middle lies inside the sector (within a pixel of its edges).
-                var v = r.Center - centre;
-                var cross = start.X * v.Y - start.Y * v.X;
-                var angle = MathF.Atan2(clockwise ? cross : -cross, Vector2.Dot(start, v));
-                if (angle < 0) angle += MathF.Tau;
-                Assert.True(angle <= amount * MathF.Tau + 0.05f || v.Length() < 2, $"{r} lies outside the sector");
+                // Every drawn pixel lies inside the sector, or within a pixel of its edges.
+                foreach (var p in new[] { new Vector2(r.Left + 0.25f, r.Top + 0.25f), new Vector2(r.Right - 0.25f, r.Bottom - 0.25f), new Vector2(r.Left + 0.25f, r.Bottom - 0.25f), new Vector2(r.Right - 0.25f, r.Top + 0.25f) })
+                {
+                    var v = p - centre;
+                    var cross = start.X * v.Y - start.Y * v.X;
+                    var angle = MathF.Atan2(clockwise ? cross : -cross, Vector2.Dot(start, v));
+                    if (angle < 0) angle += MathF.Tau;
+                    var inside = angle <= amount * MathF.Tau;
+                    Assert.True(inside || DistanceToRay(v, start) <= 1 || DistanceToRay(v, end) <= 1, $"{p} of {r} lies outside the sector");
+                }
             }
         }
+    }
+
+    private static float DistanceToRay(Vector2 v, Vector2 direction)
+    {
+        var t = Vector2.Dot(v, direction);
+        return t < 0 ? v.Length() : (v - t * direction).Length();
+    }
+
+    // Positive angles turn clockwise on screen (y down).
+    private static Vector2 Rotate(Vector2 v, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     [Fact]
