@@ -27,7 +27,7 @@ using (host)
     ObservableSystem.DefaultFrameProvider = host.Providers.Update;
 
     host.Loop.ClearColor = StartupFrame.Backdrop;
-    host.Loop.AddSystem(FrameStep.Draw, new StartupFrame(host.Loop.Renderer, () => host.Loop.Platform.WindowSize, AssetFolders.Fonts()));
+    host.Loop.AddSystem(FrameStep.Draw, new StartupFrame(host.Loop.Renderer, () => host.Loop.Platform.WindowSize, Path.Combine(Engine.Assets.AssetRoot.Find().Directory, "fonts")));
     host.Run(options.Frames, options.ScreenshotPath);
 }
 return 0;

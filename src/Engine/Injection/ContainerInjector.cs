@@ -1,0 +1,21 @@
+using Engine.Scenes;
+
+namespace Engine.Injection;
+
+/// <summary>
+/// Injects the components of a template instance from a chosen container. A component under an
+/// <see cref="ObjectContext"/> is left to that context, which is built on first contact as a child of the
+/// chosen container (or of the context above it).
+/// </summary>
+public sealed class ContainerInjector(Container container) : IInstanceInjector
+{
+    public Container Container { get; } = container;
+
+    public void Inject(object instance)
+    {
+        if (instance is Component { IsDestroyed: false } c && c.SceneObject.GetComponentInParent<ObjectContext>() is { } context)
+            context.InjectInside(c, Container);
+        else
+            Container.Inject(instance);
+    }
+}

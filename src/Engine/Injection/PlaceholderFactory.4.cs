@@ -1,0 +1,18 @@
+namespace Engine.Injection;
+
+/// <summary>
+/// A placeholder factory with 4 runtime arguments: each goes to the first constructor parameter, field,
+/// property or injected-method parameter of the new value whose type takes it; the container supplies the rest.
+/// </summary>
+public class PlaceholderFactory<T1, T2, T3, T4, TValue> : IFactory<T1, T2, T3, T4, TValue>, IPlaceholderFactory
+{
+    private FactorySource? m_source;
+
+    public virtual TValue Create(T1 p1, T2 p2, T3 p3, T4 p4)
+    {
+        var source = m_source ?? throw FactorySource.NotBound(GetType());
+        return source.Custom is IFactory<T1, T2, T3, T4, TValue> custom ? custom.Create(p1, p2, p3, p4) : (TValue)source.Build(BuildArgs.Of(p1, p2, p3, p4));
+    }
+
+    void IPlaceholderFactory.Attach(FactorySource source) => m_source = source;
+}

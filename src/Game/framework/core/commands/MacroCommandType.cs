@@ -1,0 +1,7 @@
+namespace Korva.Core.Platform.Commands;
+
+public enum MacroCommandType
+{
+    Sequence = 0,
+    Parallel = 1,
+}
