@@ -1,6 +1,6 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
-using Engine.Ui.Graphics;
 
 namespace Game.Desktop.Gallery;
 
@@ -10,17 +10,19 @@ namespace Game.Desktop.Gallery;
 /// </summary>
 internal static class GallerySprites
 {
-    public static SpriteAtlas Create()
+    public static IReadOnlyDictionary<string, Sprite> Create()
     {
-        var atlas = new SpriteAtlas("gallery");
-        atlas.Add("panel", Draw(64, 64, (p, s) => Rounded(p, s, 24, Color.White)), border: Insets.Uniform(26));
-        atlas.Add("button", Draw(96, 96, Button), border: Insets.Uniform(36));
-        atlas.Add("coin", Draw(64, 64, Coin));
-        atlas.Add("ring", Draw(128, 128, Ring));
-        atlas.Add("dot", Draw(24, 24, (p, s) => Circle(p, s, 11.5f, Color.White)));
-        atlas.Add("disc", Draw(96, 96, (p, s) => Circle(p, s, 47.5f, Color.White)));
-        atlas.Add("check", Draw(64, 64, Check));
-        return atlas;
+        var sprites = new Dictionary<string, Sprite>();
+        void Add(string name, Texture texture, Insets border = default) =>
+            sprites.Add(name, new Sprite(name, texture, texture.Bounds, border, new Vector2(0.5f, 0.5f)));
+        Add("panel", Draw(64, 64, (p, s) => Rounded(p, s, 24, Color.White)), Insets.Uniform(26));
+        Add("button", Draw(96, 96, Button), Insets.Uniform(36));
+        Add("coin", Draw(64, 64, Coin));
+        Add("ring", Draw(128, 128, Ring));
+        Add("dot", Draw(24, 24, (p, s) => Circle(p, s, 11.5f, Color.White)));
+        Add("disc", Draw(96, 96, (p, s) => Circle(p, s, 47.5f, Color.White)));
+        Add("check", Draw(64, 64, Check));
+        return sprites;
     }
 
     private static Texture Draw(int w, int h, Func<Vector2, Vector2, Color> shade)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
@@ -30,7 +31,7 @@ public static class UiGallery
     public static SceneObject Build(Scene scene)
     {
         var ui = UiRoot.Of(scene.World) ?? throw new InvalidOperationException("The UI gallery needs the UI attached to the loop (UiRoot.Attach).");
-        var fonts = AssetFolders.Fonts();
+        var fonts = Path.Combine(AssetRoot.Find().Directory, "fonts");
         var regular = FontFace.FromFile(Path.Combine(fonts, "NotoSans-Regular.ttf"));
         var bold = FontFace.FromFile(Path.Combine(fonts, "NotoSans-Bold.ttf"));
         ui.DefaultFont ??= regular;
@@ -46,7 +47,7 @@ public static class UiGallery
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -30));
         title.Alignment = Alignment.Center;
 
-        var cards = new Action<SceneObject, SpriteAtlas, FontFace>[]
+        var cards = new Action<SceneObject, IReadOnlyDictionary<string, Sprite>, FontFace>[]
         {
             Buttons, ToggleAndSlider, Images, Fills, Texts, BestFit, Grid, ScrollList, Pages, OverlayAndParticles,
         };
@@ -59,12 +60,12 @@ public static class UiGallery
         return root;
     }
 
-    private static SceneObject CardAt(SceneObject root, SpriteAtlas sprites, FontFace bold, string name, int column, int row)
+    private static SceneObject CardAt(SceneObject root, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold, string name, int column, int row)
     {
         var card = root.CreateUiChild(name);
         card.Rect().Place(new Vector2(0, 1), new Vector2(CardWidth, CardHeight), new Vector2(27 + column * (CardWidth + 26), -150 - row * (CardHeight + 22)));
         var bg = card.AddComponent<Image>();
-        bg.Sprite = sprites.Get("panel");
+        bg.Sprite = sprites["panel"];
         bg.Type = ImageType.Sliced;
         bg.Color = Card;
         var heading = Text(card, "Heading", name, 34, Ink, bold);
@@ -72,7 +73,7 @@ public static class UiGallery
         return card;
     }
 
-    private static void Buttons(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Buttons(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         ButtonAt(card, sprites, bold, "Play", new Vector2(30, -90), new Vector2(200, 90));
         ButtonAt(card, sprites, bold, "Wide 9-slice", new Vector2(250, -90), new Vector2(220, 90));
@@ -88,18 +89,18 @@ public static class UiGallery
         Centred(Text(flat, "Label", "Rounded", 36, Color.White, bold));
     }
 
-    private static void ToggleAndSlider(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void ToggleAndSlider(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         for (var i = 0; i < 2; i++)
         {
             var o = Box(card, i == 0 ? "Off" : "On", new Vector2(30 + i * 130, -90), new Vector2(100, 100));
             var box = o.AddComponent<Image>();
-            box.Sprite = sprites.Get("panel");
+            box.Sprite = sprites["panel"];
             box.Type = ImageType.Sliced;
             box.Color = Color.FromHex("#d8d2c4");
             var toggle = o.AddComponent<Toggle>();
             var check = Box(o, "Check", new Vector2(18, -18), new Vector2(64, 64)).AddComponent<Image>();
-            check.Sprite = sprites.Get("check");
+            check.Sprite = sprites["check"];
             check.Color = Teal;
             toggle.Checkmark = check;
             toggle.SetIsOnWithoutNotify(i == 1);
@@ -121,24 +122,24 @@ public static class UiGallery
         Text(card, "Percent", "65%", 34, Ink, bold).RectTransform.Place(new Vector2(0, 1), new Vector2(100, 50), new Vector2(390, -226));
     }
 
-    private static void Images(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Images(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
-        Sprite(card, sprites.Get("coin"), new Vector2(30, -90), new Vector2(64, 64));
-        Sprite(card, sprites.Get("coin"), new Vector2(110, -80), new Vector2(96, 96));
-        var aspect = Sprite(card, sprites.Get("coin"), new Vector2(230, -80), new Vector2(200, 96));
+        Sprite(card, sprites["coin"], new Vector2(30, -90), new Vector2(64, 64));
+        Sprite(card, sprites["coin"], new Vector2(110, -80), new Vector2(96, 96));
+        var aspect = Sprite(card, sprites["coin"], new Vector2(230, -80), new Vector2(200, 96));
         aspect.PreserveAspect = true;
         var frame = Box(card, "AspectFrame", new Vector2(230, -80), new Vector2(200, 96)).AddComponent<Image>();
         frame.Color = Accent.WithAlpha(0.15f);
         frame.RaycastTarget = false;
         frame.SceneObject.SetSiblingIndex(aspect.SceneObject.SiblingIndex);
 
-        var small = Sprite(card, sprites.Get("button"), new Vector2(30, -200), new Vector2(120, 100));
+        var small = Sprite(card, sprites["button"], new Vector2(30, -200), new Vector2(120, 100));
         small.Type = ImageType.Sliced;
-        var wide = Sprite(card, sprites.Get("button"), new Vector2(170, -200), new Vector2(300, 100));
+        var wide = Sprite(card, sprites["button"], new Vector2(170, -200), new Vector2(300, 100));
         wide.Type = ImageType.Sliced;
     }
 
-    private static void Fills(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Fills(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var track = Box(card, "Track", new Vector2(30, -95), new Vector2(200, 50)).AddComponent<Image>();
         track.Color = Color.FromHex("#d8d2c4");
@@ -154,16 +155,16 @@ public static class UiGallery
 
         for (var i = 0; i < 2; i++)
         {
-            var back = Sprite(card, sprites.Get("ring"), new Vector2(260 + i * 115, -110), new Vector2(105, 105));
+            var back = Sprite(card, sprites["ring"], new Vector2(260 + i * 115, -110), new Vector2(105, 105));
             back.Color = Color.FromHex("#d8d2c4");
-            var ring = Sprite(card, sprites.Get("ring"), new Vector2(260 + i * 115, -110), new Vector2(105, 105));
+            var ring = Sprite(card, sprites["ring"], new Vector2(260 + i * 115, -110), new Vector2(105, 105));
             ring.Type = ImageType.Filled;
             ring.FillMethod = FillMethod.Radial360;
             ring.FillOrigin = 2;
             ring.FillAmount = i == 0 ? 0.7f : 0.3f;
             ring.Color = i == 0 ? Accent : Teal;
         }
-        var pie = Sprite(card, sprites.Get("disc"), new Vector2(320, -225), new Vector2(90, 90));
+        var pie = Sprite(card, sprites["disc"], new Vector2(320, -225), new Vector2(90, 90));
         pie.Type = ImageType.Filled;
         pie.FillMethod = FillMethod.Radial360;
         pie.FillOrigin = 2;
@@ -172,17 +173,17 @@ public static class UiGallery
         pie.Color = Ink;
     }
 
-    private static void Texts(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Texts(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var paragraph = Text(card, "Paragraph", "A long line of text wraps at the width of its box.\nA new line starts at \"\\n\".", 30, Ink);
         paragraph.RectTransform.Place(new Vector2(0, 1), new Vector2(CardWidth - 60, 140), new Vector2(30, -80));
         paragraph.Alignment = Alignment.Top;
         var rich = Text(card, "Rich", "Buy for <color=#f0772b>250</color> <sprite=0> <color=#2a9d8f>now</color>", 34, Ink, bold);
-        rich.InlineSprites = [sprites.Get("coin")];
+        rich.InlineSprites = [sprites["coin"]];
         rich.RectTransform.Place(new Vector2(0, 1), new Vector2(CardWidth - 60, 60), new Vector2(30, -240));
     }
 
-    private static void BestFit(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void BestFit(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         float[] widths = [440, 300, 170];
         for (var i = 0; i < widths.Length; i++)
@@ -199,7 +200,7 @@ public static class UiGallery
         }
     }
 
-    private static void Grid(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Grid(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var grid = Box(card, "Days", new Vector2(30, -75), new Vector2(440, 240));
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -219,7 +220,7 @@ public static class UiGallery
         }
     }
 
-    private static void ScrollList(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void ScrollList(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var view = Box(card, "Viewport", new Vector2(30, -75), new Vector2(440, 235));
         var bg = view.AddComponent<Image>();
@@ -251,7 +252,7 @@ public static class UiGallery
         content.Rect().AnchoredPosition = new Vector2(0, 40);
     }
 
-    private static void Pages(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void Pages(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var view = Box(card, "Carousel", new Vector2(0, -70), new Vector2(CardWidth, 200));
         view.AddComponent<Image>().Color = Color.Clear;
@@ -286,7 +287,7 @@ public static class UiGallery
             var dot = dots.CreateUiChild("Dot" + i);
             dot.Rect().SizeDelta = new Vector2(24, 24);
             var image = dot.AddComponent<Image>();
-            image.Sprite = sprites.Get("dot");
+            image.Sprite = sprites["dot"];
             dotImages.Add(image);
         }
         void Select(int page)
@@ -298,7 +299,7 @@ public static class UiGallery
         Select(1);
     }
 
-    private static void OverlayAndParticles(SceneObject card, SpriteAtlas sprites, FontFace bold)
+    private static void OverlayAndParticles(SceneObject card, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold)
     {
         var area = Box(card, "Area", new Vector2(20, -70), new Vector2(300, 240));
         var bg = area.AddComponent<Image>();
@@ -311,7 +312,7 @@ public static class UiGallery
         overlay.AddHole(target.Rect());
 
         var fx = Box(card, "Sparkles", new Vector2(410, -200), new Vector2(10, 10)).AddComponent<ParticleEmitter>();
-        fx.Sprite = sprites.Get("coin");
+        fx.Sprite = sprites["coin"];
         fx.StartSize = 34;
         fx.EndSize = 10;
         fx.MinSpeed = 60;
@@ -326,11 +327,11 @@ public static class UiGallery
         fx.Play();
     }
 
-    private static SceneObject ButtonAt(SceneObject parent, SpriteAtlas sprites, FontFace bold, string text, Vector2 position, Vector2 size)
+    private static SceneObject ButtonAt(SceneObject parent, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold, string text, Vector2 position, Vector2 size)
     {
         var o = Box(parent, text, position, size);
         var image = o.AddComponent<Image>();
-        image.Sprite = sprites.Get("button");
+        image.Sprite = sprites["button"];
         image.Type = ImageType.Sliced;
         o.AddComponent<Button>();
         Centred(Text(o, "Label", text, 34, Color.White, bold));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Ui;
 using Engine.Ui.Graphics;
@@ -8,6 +9,7 @@ namespace Engine.Tests.Ui;
 public class ImageTests
 {
     private static readonly Texture Atlas = new(128, 64);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private static (UiFixture F, Image Image) Scene(Vector2 size, Action<Image> setup)
     {
@@ -22,7 +24,7 @@ public class ImageTests
     [Fact]
     public void A_sliced_sprite_draws_as_a_nine_slice_with_corners_at_the_canvas_scale()
     {
-        var sprite = new Sprite("panel", Atlas, new RectF(64, 0, 64, 64), Insets.Uniform(24));
+        var sprite = new Sprite("panel", Atlas, new RectF(64, 0, 64, 64), Insets.Uniform(24), Centre);
         var (f, _) = Scene(new Vector2(600, 300), i =>
         {
             i.Sprite = sprite;
@@ -48,7 +50,7 @@ public class ImageTests
     {
         var (f, _) = Scene(new Vector2(600, 300), i =>
         {
-            i.Sprite = new Sprite("bar", Atlas, new RectF(0, 0, 64, 64));
+            i.Sprite = new Sprite("bar", Atlas, new RectF(0, 0, 64, 64), default, Centre);
             i.Type = ImageType.Filled;
             i.FillMethod = method;
             i.FillOrigin = origin;
@@ -122,7 +124,7 @@ public class ImageTests
     {
         var (f, image) = Scene(new Vector2(400, 100), i =>
         {
-            i.Sprite = new Sprite("wide", Atlas, new RectF(0, 0, 128, 64));
+            i.Sprite = new Sprite("wide", Atlas, new RectF(0, 0, 128, 64), default, Centre);
             i.PreserveAspect = true;
         });
         using (f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.Ui.Layout;
