@@ -42,10 +42,10 @@ public class ImageTests
     }
 
     [Theory]
-    [InlineData(FillMethod.Horizontal, 0, 0f, 810f, 75f, 150f, 0f, 0f, 16f, 64f)] // from the left
-    [InlineData(FillMethod.Horizontal, 1, 225f, 810f, 75f, 150f, 48f, 0f, 16f, 64f)] // from the right
-    [InlineData(FillMethod.Vertical, 0, 0f, 922.5f, 300f, 37.5f, 0f, 48f, 64f, 16f)] // from the bottom
-    [InlineData(FillMethod.Vertical, 1, 0f, 810f, 300f, 37.5f, 0f, 0f, 64f, 16f)] // from the top
+    [InlineData(FillMethod.Horizontal, 0, 0f, 810f, 60f, 150f, 0f, 0f, 12.8f, 64f)] // from the left
+    [InlineData(FillMethod.Horizontal, 1, 240f, 810f, 60f, 150f, 51.2f, 0f, 12.8f, 64f)] // from the right
+    [InlineData(FillMethod.Vertical, 0, 0f, 930f, 300f, 30f, 0f, 51.2f, 64f, 12.8f)] // from the bottom
+    [InlineData(FillMethod.Vertical, 1, 0f, 810f, 300f, 30f, 0f, 0f, 64f, 12.8f)] // from the top
     public void A_linear_fill_cuts_the_image_and_its_texels_alike(FillMethod method, int origin, float x, float y, float w, float h, float sx, float sy, float sw, float sh)
     {
         var (f, _) = Scene(new Vector2(600, 300), i =>
@@ -54,13 +54,13 @@ public class ImageTests
             i.Type = ImageType.Filled;
             i.FillMethod = method;
             i.FillOrigin = origin;
-            i.FillAmount = 0.25f;
+            i.FillAmount = 0.2f;
         });
         using (f)
         {
             var c = Assert.Single(f.Renderer.Commands);
-            Assert.Equal(new RectF(x, y, w, h), c.Rect);
-            Assert.Equal(new RectF(sx, sy, sw, sh), c.Source);
+            AssertNear(new RectF(x, y, w, h), c.Rect);
+            AssertNear(new RectF(sx, sy, sw, sh), c.Source);
         }
     }
 
@@ -105,6 +105,11 @@ public class ImageTests
             }
         }
     }
+
+    private static void AssertNear(RectF expected, RectF actual) =>
+        Assert.True(MathF.Abs(expected.X - actual.X) < 0.001f && MathF.Abs(expected.Y - actual.Y) < 0.001f
+                    && MathF.Abs(expected.Width - actual.Width) < 0.001f && MathF.Abs(expected.Height - actual.Height) < 0.001f,
+            $"Expected {expected}, got {actual}");
 
     private static float DistanceToRay(Vector2 v, Vector2 direction)
     {
