@@ -43,9 +43,6 @@ public static class AdsDoubles
         public void OnShareAdsDataValueSet(AnalyticsStatus status) { }
     }
 
-    /// <summary>Stands for the ad simulator the core installer binds by default.</summary>
-    public sealed class Simulator : Ads;
-
     /// <summary>Stands for the ad network's manager.</summary>
     public sealed class AdManager : Ads;
 

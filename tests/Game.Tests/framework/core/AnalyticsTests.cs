@@ -34,10 +34,11 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void A_parameter_name_cannot_be_added_twice()
+    public void A_parameter_name_added_twice_keeps_its_first_value()
     {
-        var e = new AnalyticsEvent("x").AddParameter("a", 1);
+        var e = new AnalyticsEvent("x").AddParameter("a", 1).AddParameter("b", 2).AddParameter("a", 3);
 
-        Assert.Throws<ArgumentException>(() => e.AddParameter("a", 2));
+        Assert.False(e.TryAddParameter("b", 4));
+        Assert.Equal("x (\"a\": \"1\", \"b\": \"2\")", e.ToString());
     }
 }

@@ -88,10 +88,10 @@ public class CompositionTests
     public static TheoryData<bool, bool, bool, Type, Type, Type> Replacements => new()
     {
         // ad network installer, analytics hub template, configuration-phase checker rebind; IAds, IAnalytics, IAdsStateChecker
-        { false, false, false, typeof(AdsDoubles.Simulator), typeof(KorvaAnalitycsDummy), typeof(AdsDoubles.Checker) },
-        { true, false, false, typeof(AdsDoubles.AdManager), typeof(KorvaAnalitycsDummy), typeof(AdsDoubles.Checker) },
-        { false, true, false, typeof(AdsDoubles.Simulator), typeof(AdsDoubles.Hub), typeof(AdsDoubles.Checker) },
-        { false, false, true, typeof(AdsDoubles.Simulator), typeof(KorvaAnalitycsDummy), typeof(AdsDoubles.CheckerUi) },
+        { false, false, false, typeof(KorvaAdsSimulator), typeof(KorvaAnalitycsDummy), typeof(AdsStateChecker) },
+        { true, false, false, typeof(AdsDoubles.AdManager), typeof(KorvaAnalitycsDummy), typeof(AdsStateChecker) },
+        { false, true, false, typeof(KorvaAdsSimulator), typeof(AdsDoubles.Hub), typeof(AdsStateChecker) },
+        { false, false, true, typeof(KorvaAdsSimulator), typeof(KorvaAnalitycsDummy), typeof(AdsDoubles.CheckerUi) },
         { true, true, true, typeof(AdsDoubles.AdManager), typeof(AdsDoubles.Hub), typeof(AdsDoubles.CheckerUi) },
     };
 
@@ -100,8 +100,6 @@ public class CompositionTests
     public void Later_installers_replace_the_stand_by_defaults(bool adNetwork, bool hub, bool checkerUi, Type ads, Type analytics, Type checker)
     {
         var context = Compose();
-        // Stands for the defaults the core installer binds once the simulator and the checker exist.
-        context.CodeInstallers.Add(new DefaultAdsStandIn());
         if (checkerUi) context.ConfigurationInstallers.Add(new CheckerUiRebind());
         if (adNetwork) context.SceneObject.AddComponent<AdNetworkInstaller>();
         if (hub)
@@ -286,15 +284,6 @@ public class CompositionTests
         [Inject] private CompositionTests m_test = null!;
 
         public override void InstallBindings() => m_test.m_journal.Add($"{SceneObject.Name}: {m_test.Seen(Container)}");
-    }
-
-    private sealed class DefaultAdsStandIn : Installer
-    {
-        public override void InstallBindings()
-        {
-            Container.Bind<IAds>().To<AdsDoubles.Simulator>().AsSingle();
-            Container.Bind<IAdsStateChecker>().To<AdsDoubles.Checker>().AsSingle();
-        }
     }
 
     private sealed class CheckerUiRebind : Installer

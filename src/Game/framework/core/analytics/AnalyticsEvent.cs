@@ -16,13 +16,19 @@ public readonly struct AnalyticsEvent
 
     public OrderedDictionary<string, object> Parameters { get; }
 
-    /// <summary>Adds one parameter and returns the event, so calls chain.</summary>
-    /// <exception cref="ArgumentException">The name is already in the map.</exception>
+    /// <summary>
+    /// Adds one parameter and returns the event, so calls chain. A name already in the map keeps its first
+    /// value: default parameters are added after the caller's with this same call, and a shared name must
+    /// not cost the event. Use <see cref="TryAddParameter"/> to learn of it.
+    /// </summary>
     public AnalyticsEvent AddParameter(string parameterName, object value)
     {
-        Parameters.Add(parameterName, value);
+        TryAddParameter(parameterName, value);
         return this;
     }
+
+    /// <summary>Adds one parameter; false, leaving the map as it was, when the name is already in it.</summary>
+    public bool TryAddParameter(string parameterName, object value) => Parameters.TryAdd(parameterName, value);
 
     /// <summary>The log form: <c>name ("key": "value", "key": "value")</c>.</summary>
     public override string ToString()

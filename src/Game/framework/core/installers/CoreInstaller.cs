@@ -22,8 +22,8 @@ public sealed class CoreInstaller : Installer
         Container.BindInstance(new KorvaAdsSimulationConfig());
         Container.Bind<IStorage>().To<Storage>().AsSingle();
         Container.BindFactory<Action<Action<bool>>, ActionCommand, ActionCommand.Factory>();
-        // IAds → KorvaAdsSimulator (one) and IAdsStateChecker → AdsStateChecker (one) are bound here once
-        // the simulator and the show-state checker exist.
+        Container.Bind<IAds>().To<KorvaAdsSimulator>().AsSingle();
+        Container.Bind<IAdsStateChecker>().To<AdsStateChecker>().AsSingle();
         Container.Bind<IAnalytics>().To<KorvaAnalitycsDummy>().AsSingle();
         Container.DeclareSignal<AdsInitedSignal>().OptionalSubscribers();
         // GeoRequest.Factory (time-out, tries, address → GeoRequest) is bound here once the geo lookup exists.

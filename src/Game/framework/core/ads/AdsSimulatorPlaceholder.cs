@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+using Engine.Ui.Graphics;
+using Engine.Ui.Layout;
+using Engine.Ui.Widgets;
+
+namespace Modules.Core.Scripts;
+
+/// <summary>
+/// What the ad simulator looks like: a full-screen rewarded-ad placeholder with a countdown and a close
+/// button, and a banner strip along the bottom, on a canvas above every other. It survives scene loads.
+/// The simulator decides everything; this only shows it.
+/// </summary>
+internal sealed class AdsSimulatorPlaceholder : Component
+{
+    public const int SortingOrder = 32000;
+    public const float BannerHeight = 160f;
+
+    private const string RewardedTitle = "Simulated rewarded ad";
+    private const string CountdownFormat = "Reward in {0} s";
+    private const string CloseText = "Close";
+    private const string BannerText = "Simulated banner";
+
+    private static readonly Color s_dim = new(0.05f, 0.05f, 0.08f, 0.92f);
+    private static readonly Color s_closeColor = new(0.85f, 0.85f, 0.88f);
+    private static readonly Color s_bannerColor = new(0.78f, 0.8f, 0.84f);
+    private static readonly Color s_darkText = new(0.1f, 0.1f, 0.12f);
+
+    private KorvaAdsSimulator? m_simulator;
+    private int m_shownSeconds = -1;
+
+    public SceneObject Rewarded { get; private set; } = null!;
+    public Label Countdown { get; private set; } = null!;
+    public Button CloseButton { get; private set; } = null!;
+    public SceneObject Banner { get; private set; } = null!;
+
+    public static AdsSimulatorPlaceholder Create(UiRoot ui)
+    {
+        var canvas = ui.CreateCanvas("AdsSimulator", SortingOrder);
+        canvas.SceneObject.DontDestroyOnLoad();
+        var placeholder = canvas.SceneObject.AddComponent<AdsSimulatorPlaceholder>();
+        placeholder.Build(canvas.SceneObject);
+        return placeholder;
+    }
+
+    public void ShowRewarded(KorvaAdsSimulator simulator, Action onClose)
+    {
+        m_simulator = simulator;
+        CloseButton.OnClick.RemoveAllListeners();
+        CloseButton.OnClick.AddListener(onClose);
+        m_shownSeconds = -1;
+        RefreshCountdown();
+        Rewarded.SetActive(true);
+    }
+
+    public void HideRewarded()
+    {
+        m_simulator = null;
+        CloseButton.OnClick.RemoveAllListeners();
+        Rewarded.SetActive(false);
+    }
+
+    public void ShowBanner() => Banner.SetActive(true);
+
+    public void HideBanner() => Banner.SetActive(false);
+
+    protected override void Update() => RefreshCountdown();
+
+    private void RefreshCountdown()
+    {
+        if (m_simulator is null) return;
+        var seconds = (int)Math.Ceiling(m_simulator.RewardSecondsLeft);
+        if (seconds == m_shownSeconds) return;
+        m_shownSeconds = seconds;
+        Countdown.Text = string.Format(CultureInfo.InvariantCulture, CountdownFormat, seconds);
+    }
+
+    private void Build(SceneObject root)
+    {
+        // The banner first: a full-screen ad covers it, as on a device.
+        Banner = root.CreateUiChild("Banner");
+        var strip = Banner.Rect();
+        strip.AnchorMin = Vector2.Zero;
+        strip.AnchorMax = new Vector2(1f, 0f);
+        strip.Pivot = new Vector2(0.5f, 0f);
+        strip.SizeDelta = new Vector2(0, BannerHeight);
+        strip.AnchoredPosition = Vector2.Zero;
+        Banner.AddComponent<Image>().Color = s_bannerColor;
+        Text(Banner, "Label", BannerText, 44, s_darkText).RectTransform.Stretch();
+        Banner.SetActive(false);
+
+        Rewarded = root.CreateUiChild("Rewarded");
+        Rewarded.Rect().Stretch();
+        Rewarded.AddComponent<Image>().Color = s_dim;
+
+        var title = Text(Rewarded, "Title", RewardedTitle, 64, Color.White);
+        title.RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(900, 120));
+
+        Countdown = Text(Rewarded, "Countdown", "", 56, Color.White);
+        Countdown.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(900, 100));
+
+        var close = root.World.CreateObject("Close", Rewarded);
+        close.AddComponent<RectTransform>().Place(new Vector2(1f, 1f), new Vector2(240, 120), new Vector2(-40, -60));
+        close.AddComponent<Image>().Color = s_closeColor;
+        CloseButton = close.AddComponent<Button>();
+        Text(close, "Label", CloseText, 44, s_darkText).RectTransform.Stretch();
+        Rewarded.SetActive(false);
+    }
+
+    private static Label Text(SceneObject parent, string name, string text, float size, Color color)
+    {
+        var label = parent.CreateUiChild(name).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = Alignment.Center;
+        label.Wrap = false;
+        return label;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Korva.Core.RemoteConfigs.Attributes;
+
+/// <summary>
+/// A configuration whose suffixed keys depend on the instance: a field bound with applySuffix reads
+/// key + "_" + <see cref="RemoteFieldSuffix"/>.
+/// </summary>
+public interface IAttributeSuffix
+{
+    string RemoteFieldSuffix { get; }
+}
