@@ -25,8 +25,10 @@ internal sealed class UiRenderer
         m_context.Begin(renderer);
         try
         {
-            foreach (var canvas in m_root.Canvases)
+            var canvases = m_root.Canvases;
+            for (var i = 0; i < canvases.Count; i++)
             {
+                var canvas = canvases[i];
                 if (!canvas.IsActiveAndEnabled) continue;
                 var rt = canvas.RectTransform;
                 if (!rt.m_laidOut) continue;

@@ -50,7 +50,7 @@ public sealed class UiRoot
         s_roots.Add(loop.World, root);
         loop.AddSystem(FrameStep.Input, new FrameSystem(_ => root.RunInput()));
         loop.AddSystem(FrameStep.Layout, new FrameSystem(_ => root.RunLayout()));
-        loop.AddSystem(FrameStep.Draw, new FrameSystem(_ => root.m_renderer.Draw(loop.Renderer)));
+        loop.AddSystem(FrameStep.Draw, new FrameSystem(_ => root.Draw(loop.Renderer)));
         root.AdoptExistingCanvases();
         return root;
     }
@@ -209,6 +209,9 @@ public sealed class UiRoot
     }
 
     private void RunLayout() => EnsureLayout();
+
+    /// <summary>Draws every canvas into <paramref name="renderer"/> (between its begin and end of frame).</summary>
+    internal void Draw(IRenderer renderer) => m_renderer.Draw(renderer);
 
     // Reparenting and sibling moves have no callback; a cheap fingerprint of the canvas trees notices them.
     private int StructureHash()

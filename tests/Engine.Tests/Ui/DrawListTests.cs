@@ -62,4 +62,16 @@ public class DrawListTests
         f.Frame();
         Assert.Equal(new[] { Grey with { A = 0.5f }, Blue, Red with { A = 0.5f } }, f.Renderer.Commands.Select(c => c.Color));
     }
+
+    [Theory]
+    [InlineData(1, 1, 3, 3, 1, 958, 1, 2)] // half-pixel edges round up
+    [InlineData(1, 1, 2, 2, 1, 959, 1, 1)]
+    [InlineData(10, 20, 101, 41, 5, 930, 51, 20)]
+    public void Rects_are_snapped_to_whole_pixels(float x, float y, float w, float h, float sx, float sy, float sw, float sh)
+    {
+        using var f = new UiFixture();
+        UiFixture.Panel(f.Canvas().SceneObject, "Box", Vector2.Zero, new Vector2(w, h), new Vector2(x, y));
+        f.Frame();
+        Assert.Equal(new RectF(sx, sy, sw, sh), Assert.Single(f.Renderer.Commands).Rect);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tests.Text;
@@ -112,7 +113,7 @@ public class LabelTests
     public void Colour_tags_split_runs_and_an_inline_sprite_takes_room_in_the_line()
     {
         var texture = new Texture(32, 32);
-        var coin = new Sprite("coin", texture);
+        var coin = new Sprite("coin", texture, texture.Bounds, default, new Vector2(0.5f, 0.5f));
         var (f, _) = Scene("Pay <color=#ff0000>250</color> <sprite=0> now", new Vector2(800, 200), l =>
         {
             l.Color = new Color(1, 1, 1, 0.5f);

@@ -16,6 +16,7 @@ public class InputModule
 {
     private readonly Dictionary<int, PointerEventData> m_pointers = new();
     private readonly List<SceneObject> m_chain = new();
+    private readonly List<SceneObject> m_previous = new();
     private EventSystem? m_system;
 
     /// <summary>The event system this module serves (set when it is installed).</summary>
@@ -168,12 +169,13 @@ public class InputModule
         for (var o = hit; o is not null; o = o.Parent) m_chain.Add(o);
         var old = data.Hovered;
         if (old.Count == m_chain.Count && (old.Count == 0 || old[0] == m_chain[0])) return;
-        foreach (var o in old)
-            if (!m_chain.Contains(o)) EventDispatch.Execute(root, o, data, EventDispatch.Exit);
-        var previous = old.ToArray();
+        m_previous.Clear();
+        m_previous.AddRange(old);
         old.Clear();
         old.AddRange(m_chain);
+        foreach (var o in m_previous)
+            if (!m_chain.Contains(o)) EventDispatch.Execute(root, o, data, EventDispatch.Exit);
         foreach (var o in m_chain)
-            if (Array.IndexOf(previous, o) < 0) EventDispatch.Execute(root, o, data, EventDispatch.Enter);
+            if (!m_previous.Contains(o)) EventDispatch.Execute(root, o, data, EventDispatch.Enter);
     }
 }

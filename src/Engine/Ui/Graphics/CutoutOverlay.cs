@@ -139,8 +139,7 @@ public sealed class CutoutOverlay : Graphic, IRaycastFilter
     }
 
     // Whole pixels, so neighbouring rects neither leave a seam nor overlap into a darker line.
-    private static RectF Snap(RectF r) =>
-        RectF.FromEdges(MathF.Round(r.Left), MathF.Round(r.Top), MathF.Round(r.Right), MathF.Round(r.Bottom));
+    private static RectF Snap(RectF r) => UiDrawContext.Snap(r);
 
     private Cutout Add(Cutout hole)
     {

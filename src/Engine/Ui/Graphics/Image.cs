@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Ui.Layout;
 
@@ -60,7 +61,7 @@ public sealed class Image : Graphic, ILayoutElement
         if (PreserveAspect && m_type != ImageType.Sliced) dst = Fit(dst, sprite.Rect.Width, sprite.Rect.Height);
         switch (m_type)
         {
-            case ImageType.Sliced when sprite.HasBorder:
+            case ImageType.Sliced when sprite.IsNineSlice:
                 context.DrawNineSlice(sprite.Texture, sprite.Rect, sprite.Border, dst, Color, context.ScaleFactor);
                 break;
             case ImageType.Filled:

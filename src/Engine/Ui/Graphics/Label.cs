@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Text;
 using Engine.Ui.Layout;
@@ -13,7 +14,8 @@ namespace Engine.Ui.Graphics;
 /// With <see cref="RichText"/>, colour tags and inline sprites (see <see cref="InlineSprites"/>) apply.
 /// Fonts are baked at the window's pixel size (canvas size × scale factor, rounded), and the text is
 /// measured at that same size, so layout and drawing agree to the pixel. Its preferred width is the
-/// unwrapped text's, its preferred height the text's wrapped at the rect's width.
+/// unwrapped text's, its preferred height the text's wrapped at the rect's width. Labels do not take
+/// touches unless <see cref="Graphic.RaycastTarget"/> is turned on.
 /// </summary>
 public sealed class Label : Graphic, ILayoutElement
 {

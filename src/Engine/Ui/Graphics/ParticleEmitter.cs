@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Rendering;
 
 namespace Engine.Ui.Graphics;

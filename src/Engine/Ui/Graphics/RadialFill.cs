@@ -4,9 +4,10 @@ using Engine.Rendering;
 namespace Engine.Ui.Graphics;
 
 /// <summary>
-/// Draws a radial fill with the renderer's axis-aligned primitives: the image is cut into thin columns and
-/// each column keeps the spans that lie inside the swept sector. A column crosses the sector's two edge
-/// rays at most once each, so it has at most three spans to test.
+/// Draws a radial fill with the renderer's axis-aligned primitives: the image is cut into thin columns
+/// and each column keeps the spans that lie inside the swept sector, to the nearest pixel. A column
+/// crosses the sector's two edge rays at most once each; with the centre's row that makes at most four
+/// spans to test.
 /// </summary>
 internal static class RadialFill
 {
@@ -25,17 +26,20 @@ internal static class RadialFill
         };
         var sweep = amount * MathF.Tau;
         var end = Rotate(start, clockwise ? sweep : -sweep);
-        var columns = Math.Clamp((int)MathF.Ceiling(dst.Width), 1, MaxColumns);
-        var columnWidth = dst.Width / columns;
-        Span<float> cuts = stackalloc float[4];
-        for (var c = 0; c < columns; c++)
+        // Whole-pixel columns and spans: renderers may drop a texture drawn narrower than a pixel.
+        var left = MathF.Round(dst.Left);
+        var right = MathF.Round(dst.Right);
+        var columnWidth = MathF.Max(1, MathF.Ceiling((right - left) / MaxColumns));
+        Span<float> cuts = stackalloc float[5];
+        for (var x0 = left; x0 < right; x0 += columnWidth)
         {
-            var x0 = dst.X + c * columnWidth;
-            var x1 = c == columns - 1 ? dst.Right : x0 + columnWidth;
+            var x1 = MathF.Min(right, x0 + columnWidth);
             var xm = (x0 + x1) / 2;
             var dx = xm - center.X;
             var n = 0;
             cuts[n++] = dst.Top;
+            // The centre's row splits the column too: a column through the centre turns half a circle there.
+            if (center.Y > dst.Top && center.Y < dst.Bottom) cuts[n++] = center.Y;
             AddCrossing(cuts, ref n, start, dx, center.Y, dst);
             AddCrossing(cuts, ref n, end, dx, center.Y, dst);
             cuts[n++] = dst.Bottom;
@@ -57,6 +61,8 @@ internal static class RadialFill
 
     private static void Emit(UiDrawContext context, Image image, Texture? texture, RectF dst, RectF src, float x0, float x1, float y0, float y1)
     {
+        y0 = MathF.Round(y0);
+        y1 = MathF.Round(y1);
         if (y1 <= y0) return;
         var d = RectF.FromEdges(x0, y0, x1, y1);
         var sx = src.Width / dst.Width;

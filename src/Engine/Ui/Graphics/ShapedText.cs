@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.Assets;
 using Engine.Rendering;
 using Engine.Text;
 

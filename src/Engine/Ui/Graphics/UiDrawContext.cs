@@ -7,7 +7,9 @@ namespace Engine.Ui.Graphics;
 /// <summary>
 /// What a <see cref="Graphic"/> draws through: the renderer of the frame, with the opacity of the canvas
 /// groups above the graphic applied to every colour and commands that fall outside the current clip
-/// dropped. Coordinates are window pixels (y down), as <see cref="RectTransform.ScreenRect"/> gives them.
+/// dropped. Coordinates are window pixels (y down), as <see cref="RectTransform.ScreenRect"/> gives them;
+/// rects and clips are snapped to whole pixels, so edges stay sharp at scales that put canvas units on
+/// half pixels, and rects that share an edge still meet.
 /// </summary>
 public sealed class UiDrawContext
 {
@@ -44,12 +46,14 @@ public sealed class UiDrawContext
 
     public void FillRect(RectF rect, Color color)
     {
+        rect = Snap(rect);
         if (Skip(rect, color)) return;
         m_renderer.FillRect(rect, Fade(color));
     }
 
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
+        rect = Snap(rect);
         if (Skip(rect, color)) return;
         if (radius <= 0) m_renderer.FillRect(rect, Fade(color));
         else m_renderer.FillRoundedRect(rect, radius, Fade(color));
@@ -57,15 +61,21 @@ public sealed class UiDrawContext
 
     public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint)
     {
+        destination = Snap(destination);
         if (Skip(destination, tint)) return;
         m_renderer.DrawTexture(texture, source, destination, Fade(tint));
     }
 
     public void DrawNineSlice(Texture texture, RectF source, Insets borders, RectF destination, Color tint, float borderScale)
     {
+        destination = Snap(destination);
         if (Skip(destination, tint)) return;
         m_renderer.DrawNineSlice(texture, source, borders, destination, Fade(tint), borderScale);
     }
+
+    /// <summary>The rect with each edge moved to the nearest whole pixel (halves round up).</summary>
+    public static RectF Snap(RectF r) =>
+        RectF.FromEdges(MathF.Floor(r.Left + 0.5f), MathF.Floor(r.Top + 0.5f), MathF.Floor(r.Right + 0.5f), MathF.Floor(r.Bottom + 0.5f));
 
     /// <summary>One run of text with the top-left of its line at <paramref name="origin"/>; <paramref name="bounds"/> is its box, for clipping.</summary>
     public void DrawText(Font font, string text, Vector2 origin, Color color, RectF bounds)
@@ -85,6 +95,7 @@ public sealed class UiDrawContext
 
     internal void PushClip(RectF rect)
     {
+        rect = Snap(rect);
         var clip = m_clips.Count > 0 ? m_clips[^1].Intersect(rect) : rect;
         m_clips.Add(clip);
         m_renderer.PushClip(clip);

@@ -68,8 +68,10 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
     private void GatherChildren()
     {
         Children.Clear();
-        foreach (var o in SceneObject.Children)
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var o = children[i];
             if (!o.ActiveInHierarchy) continue;
             var rt = o.GetComponent<RectTransform>();
             if (rt is null) continue;

@@ -25,8 +25,10 @@ internal static class LayoutPass
 
     private static void ComputeInputs(RectTransform node, int axis)
     {
-        foreach (var child in node.SceneObject.Children)
+        var children = node.SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy) continue;
             var rt = child.GetComponent<RectTransform>();
             if (rt is not null) ComputeInputs(rt, axis);
@@ -65,8 +67,10 @@ internal static class LayoutPass
 
         if (node.m_layoutGroup is { IsActiveAndEnabled: true } group) group.Arrange(axis);
 
-        foreach (var child in node.SceneObject.Children)
+        var children = node.SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy) continue;
             var rt = child.GetComponent<RectTransform>();
             if (rt is not null) Arrange(rt, axis, node);
@@ -97,8 +101,10 @@ internal static class LayoutPass
         node.m_worldBounds = Bounds(node.m_rect, toWorld);
         node.m_laidOut = true;
 
-        foreach (var child in node.SceneObject.Children)
+        var children = node.SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveInHierarchy) continue;
             var rt = child.GetComponent<RectTransform>();
             if (rt is null) continue;

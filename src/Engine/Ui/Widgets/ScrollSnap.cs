@@ -73,7 +73,8 @@ public sealed class ScrollSnap : UiBehaviour, IBeginDragHandler, IDragHandler, I
     public void GoToPage(int page, bool immediate = false)
     {
         if (Content is null) return;
-        EnsureLayout();
+        // Pages may just have been added or moved under the content.
+        RectTransform.Root?.EnsureLayout(checkStructure: true);
         GatherPages();
         if (m_pages.Count == 0) return;
         page = Math.Clamp(page, 0, m_pages.Count - 1);
@@ -95,7 +96,7 @@ public sealed class ScrollSnap : UiBehaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>Reads the pages again after pages were added or removed, and rests on the selected page (clamped).</summary>
     public void Remeasure()
     {
-        EnsureLayout();
+        RectTransform.Root?.EnsureLayout(checkStructure: true);
         GatherPages();
         if (m_pages.Count == 0)
         {
