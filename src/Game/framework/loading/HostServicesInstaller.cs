@@ -1,15 +1,19 @@
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
-using Engine.Routines;
-using Engine.Scenes;
+using Engine.Logging;
+using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
-using Engine.Logging;
 
 namespace Project;
 
-/// <summary>What the host gives the game: its world, clock, routines, reactive providers, tweens and log.</summary>
-public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs) : Installer
+/// <summary>
+/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and kind of build,
+/// and, when the host has them, the asset store and the preference store.
+/// </summary>
+public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs,
+    AssetStore? assets = null, IPreferences? preferences = null, AppBuild? build = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -20,5 +24,8 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(loop.Providers);
         Container.BindInstance(tweens);
         Container.BindInstance(logs);
+        Container.BindInstance(build ?? new AppBuild());
+        if (assets is not null) Container.BindInstance(assets);
+        if (preferences is not null) Container.Bind<IPreferences>().FromInstance(preferences);
     }
 }
