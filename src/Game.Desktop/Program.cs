@@ -1,6 +1,9 @@
+using Engine.Assets;
 using Engine.Hosting;
+using Engine.Logging;
 using Engine.Sdl;
-using Game.Desktop;
+using Engine.Storage;
+using Project;
 using R3;
 
 LaunchOptions options;
@@ -14,20 +17,26 @@ catch (FormatException e)
     return 2;
 }
 
-if (!DesktopHost.TryCreate(options.Headless, buildList: null, onError: e => Console.Error.WriteLine(e), out var host, out var error))
+using var logs = LogFactory.CreateConsole();
+var engineLog = logs.Create("Engine");
+var assetRoot = AssetRoot.Find();
+var fonts = GameFonts.Load(assetRoot);
+
+if (!DesktopHost.TryCreate(options.Headless, QuorvelApp.CreateBuildList(fonts), onError: engineLog.Exception, out var host, out var error))
 {
     Console.Error.WriteLine(error);
     return 2;
 }
 
 using (host)
+using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataFolder.Resolve(options.DataDir)), logs.Create("Preferences")))
 {
     // The one place R3's static defaults point at this host; game code passes its providers explicitly.
     ObservableSystem.DefaultTimeProvider = host.Providers.Time;
     ObservableSystem.DefaultFrameProvider = host.Providers.Update;
 
-    host.Loop.ClearColor = StartupFrame.Backdrop;
-    host.Loop.AddSystem(FrameStep.Draw, new StartupFrame(host.Loop.Renderer, () => host.Loop.Platform.WindowSize, Path.Combine(Engine.Assets.AssetRoot.Find().Directory, "fonts")));
+    var assets = AssetStore.Create(host.Loop, assetRoot);
+    QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev));
     host.Run(options.Frames, options.ScreenshotPath);
 }
 return 0;

@@ -1,19 +1,22 @@
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
+using Engine.Logging;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
-using Engine.Logging;
 
 namespace Project;
 
 /// <summary>
-/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and the device
-/// preference store (one in memory when none is given, as for tests and tools).
+/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and kind of build,
+/// the asset store when the host has one, and the device preference store (one in memory when none is given,
+/// as for tests and tools).
 /// </summary>
-public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs, IPreferences? preferences = null) : Installer
+public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs,
+    AssetStore? assets = null, IPreferences? preferences = null, AppBuild? build = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -24,6 +27,8 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(loop.Providers);
         Container.BindInstance(tweens);
         Container.BindInstance(logs);
-        Container.BindInstance(preferences ?? new MemoryPreferences());
+        Container.BindInstance(build ?? new AppBuild());
+        if (assets is not null) Container.BindInstance(assets);
+        Container.Bind<IPreferences>().FromInstance(preferences ?? new MemoryPreferences());
     }
 }

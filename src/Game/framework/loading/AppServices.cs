@@ -1,0 +1,8 @@
+using Engine.Assets;
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Project;
+
+/// <summary>What the program hands the game: its log, the preference store, the asset store, the fonts and the kind of build.</summary>
+public sealed record AppServices(ILogFactory Logs, IPreferences Preferences, AssetStore Assets, GameFonts Fonts, bool DeveloperBuild = false);
