@@ -3,6 +3,8 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Sdl;
 using Engine.Storage;
+using Engine.Ui;
+using Game.Desktop.Gallery;
 using Project;
 using R3;
 
@@ -17,12 +19,19 @@ catch (FormatException e)
     return 2;
 }
 
+if (options.UiGallery && !options.Dev)
+{
+    Console.Error.WriteLine("--ui-gallery is a developer view: add --dev.");
+    return 2;
+}
+
 using var logs = LogFactory.CreateConsole();
 var engineLog = logs.Create("Engine");
 var assetRoot = AssetRoot.Find();
 var fonts = GameFonts.Load(assetRoot);
 
-if (!DesktopHost.TryCreate(options.Headless, QuorvelApp.CreateBuildList(fonts), onError: engineLog.Exception, out var host, out var error))
+var buildList = options.UiGallery ? [] : QuorvelApp.CreateBuildList(fonts);
+if (!DesktopHost.TryCreate(options.Headless, buildList, onError: engineLog.Exception, out var host, out var error))
 {
     Console.Error.WriteLine(error);
     return 2;
@@ -35,8 +44,16 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     ObservableSystem.DefaultTimeProvider = host.Providers.Time;
     ObservableSystem.DefaultFrameProvider = host.Providers.Update;
 
-    var assets = AssetStore.Create(host.Loop, assetRoot);
-    QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev));
+    if (options.UiGallery)
+    {
+        UiRoot.Attach(host.Loop);
+        UiGallery.Build(host.World.Scenes.ActiveScene);
+    }
+    else
+    {
+        var assets = AssetStore.Create(host.Loop, assetRoot);
+        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev));
+    }
     host.Run(options.Frames, options.ScreenshotPath);
 }
 return 0;
