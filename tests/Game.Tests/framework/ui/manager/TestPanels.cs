@@ -87,6 +87,7 @@ public static class TestPanelTable
         [typeof(GreenPanel).FullName!] = TestPanels.GreenId,
         [typeof(BluePanel).FullName!] = TestPanels.BlueId,
         [typeof(AnimatedPanel).FullName!] = TestPanels.AnimatedId,
+        [typeof(UnlistedPanelWithId).FullName!] = TestPanels.UnknownId,
     };
 }
 
