@@ -63,6 +63,7 @@ public static class QuorvelApp
     {
         var context = ProjectContext.Create(world);
         context.CodeInstallers.Add(host);
+        Korva.Core.UI.Main.Installer.AddTo(context);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
         CoreAddressablesInstaller.AddPreInstallHook(context);

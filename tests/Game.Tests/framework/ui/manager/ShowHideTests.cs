@@ -363,13 +363,13 @@ public sealed class ShowHideTests : IDisposable
         m_ui.RunFrames(3);
         Assert.Equal(before + 3, red.Ticks);
 
-        using var other = new UiFixture();
-        var template = Korva.Core.UI.Main.UIManagerTemplate.Create(TestPanels.BlueId, TestPanels.RedId);
-        var manager = other.Container.InstantiateTemplate(template).GetComponent<UIManager>()!;
+        using var other = new UiFixture(null, TestPanels.BlueId, TestPanels.RedId);
+        var manager = other.Manager;
         other.RunFrames(1);
         Assert.Equal(2, manager.CommandsInProgress.Count);
         other.RunFrames(2);
         Assert.Equal([TestPanels.BlueId, TestPanels.RedId], manager.PanelIds);
+        Assert.Equal([1, 2], manager.Layers.Keys.Order());
     }
 
     private T Show<T>(bool instant = false) where T : TestPanel
