@@ -6,14 +6,17 @@ using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
 using Engine.Logging;
+using Korva.Core.Utils;
 
 namespace Project;
 
 /// <summary>
-/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and the device
-/// preference store (one in memory when none is given, as for tests and tools).
+/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log, the device
+/// preference store (one in memory when none is given, as for tests and tools) and the shared random
+/// generator, seeded with <paramref name="seed"/> (the command line's) or, without one, by chance.
 /// </summary>
-public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs, IPreferences? preferences = null) : Installer
+public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs, IPreferences? preferences = null,
+    int? seed = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -25,5 +28,6 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(tweens);
         Container.BindInstance(logs);
         Container.BindInstance(preferences ?? new MemoryPreferences());
+        Container.Bind<IRandom>().FromInstance(new SharedRandom(seed ?? Random.Shared.Next()));
     }
 }
