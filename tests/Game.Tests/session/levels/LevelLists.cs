@@ -25,6 +25,16 @@ internal static class LevelLists
     public static JObject Bundle(string id, int levels) =>
         Bundle(id, Enumerable.Range(1, levels).Select(i => Level($"{id}_{i}", $"Quote {i} of {id}")).ToArray());
 
+    /// <summary>Sets a member of a bundle or level object.</summary>
+    public static JObject With(this JObject item, string member, JToken value)
+    {
+        item[member] = value;
+        return item;
+    }
+
+    public static JObject Cost(this JObject bundle, int costType, int value) =>
+        bundle.With("cost", new JObject { ["costType"] = costType, ["value"] = value });
+
     public static string Json(params JObject[] bundles) => new JArray(bundles.Cast<object>().ToArray()).ToString(Formatting.None);
 
     public static string Wrapped(params JObject[] bundles) => ZipExtensions.CompressToBase64(Json(bundles));

@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Engine.Storage;
 using Game.Tests.Framework.Storage;
 using Korva.GameCore.Levels;
 using Modules.Core.Modules.Scripts.Model.User;
@@ -11,7 +12,8 @@ namespace Game.Tests.Session.Levels;
 /// </summary>
 internal sealed class LevelsFixture : IDisposable
 {
-    public LevelsFixture(string remote = "", string shipped = "", Action<Container>? install = null, bool withConfig = true)
+    public LevelsFixture(string remote = "", string shipped = "", Action<Container>? install = null, bool withConfig = true,
+        Action<MemoryPreferences>? stored = null)
     {
         Config.SetDefaultLevels(shipped);
         Config.SetJsonToConfig(LevelsRemoteSettings.LevelsRemoteFieldName, remote);
@@ -21,7 +23,7 @@ internal sealed class LevelsFixture : IDisposable
             c.Bind<RemoteLevelsBundleProvider>().AsSingle();
             c.Bind<LevelsParser>().AsSingle();
             install?.Invoke(c);
-        });
+        }, stored);
         User.Load();
     }
 
