@@ -152,6 +152,23 @@ public sealed class ModulesControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_second_module_under_a_name_already_registered_is_refused_with_an_error_and_the_first_stays()
+    {
+        m_f.Template<MenuModule>();
+        var copy = m_f.Template<MenuModule>();
+        copy.Name = "MenuCopy";
+        m_f.Build();
+        LoadModule("MenuModule");
+        var first = m_f.Module<MenuModule>();
+
+        LoadModule("MenuCopy");
+
+        Assert.Equal(["Module MenuModule is registered already; the second one is not registered"], m_f.Logs.At("error"));
+        Assert.Same(first, m_f.Module<MenuModule>());
+        Assert.Equal(1, m_f.Registry.ModuleContainersCount);
+    }
+
+    [Fact]
     public void Two_configurations_under_one_name_are_an_error()
     {
         m_f.Template<MenuModule>();
