@@ -67,7 +67,8 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
             return;
         }
         var coverage = m_textures.Get(Corner(r), color);
-        var dst = ToSdl(rect);
+        // The 9-grid's middle column and row leave a one-pixel seam at fractional edges: draw on whole pixels.
+        var dst = ToSdl(RectF.FromEdges(MathF.Round(rect.Left), MathF.Round(rect.Top), MathF.Round(rect.Right), MathF.Round(rect.Bottom)));
         if (!SDL_RenderTexture9Grid(m_renderer, coverage, null, r, r, r, r, 1f, &dst))
             throw SdlException.Failed("Drawing a rounded rect");
     }

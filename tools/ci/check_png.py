@@ -1,6 +1,10 @@
 #!/usr/bin/env python3
-"""Checks a screenshot of the start-up frame: right size, the backdrop colour at the corners, and light
-text pixels in the title band. Standard library only, so CI needs nothing installed."""
+"""Checks a screenshot of the start-up: right size and the backdrop colour at the corners, then, by the
+expectation given (default "loading"): "loading" wants light text pixels in the title band (rows 40-60 %
+of the height) of the loading screen; "plain" wants nothing but the backdrop, as when the loading screen
+has come down over an empty scene. Standard library only, so CI needs nothing installed.
+
+Usage: check_png.py PATH WIDTH HEIGHT BACKDROP_HEX [loading|plain]"""
 import struct
 import sys
 import zlib
@@ -53,6 +57,10 @@ def read_png(path):
 def main():
     path, want_w, want_h = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
     backdrop = tuple(int(sys.argv[4][k:k + 2], 16) for k in (0, 2, 4))
+    expect = sys.argv[5] if len(sys.argv) > 5 else "loading"
+    if expect not in ("loading", "plain"):
+        print(f"unknown expectation '{expect}' (loading or plain)")
+        return 2
     w, h, px = read_png(path)
     problems = []
     if (w, h) != (want_w, want_h):
@@ -61,13 +69,19 @@ def main():
         for x, y in ((2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3)):
             if max(abs(a - b) for a, b in zip(px(x, y), backdrop)) > 3:
                 problems.append(f"corner ({x},{y}) is {px(x, y)}, expected backdrop {backdrop}")
-        light = sum(1 for y in range(h * 2 // 5, h * 3 // 5) for x in range(0, w, 2) if min(px(x, y)) > 200)
-        if light < 50:
-            problems.append(f"only {light} light text pixels in the title band")
+        if expect == "loading":
+            light = sum(1 for y in range(h * 2 // 5, h * 3 // 5) for x in range(0, w, 2) if min(px(x, y)) > 200)
+            if light < 50:
+                problems.append(f"only {light} light text pixels in the title band")
+        else:
+            other = sum(1 for y in range(0, h, 2) for x in range(0, w, 2)
+                        if max(abs(a - b) for a, b in zip(px(x, y), backdrop)) > 3)
+            if other:
+                problems.append(f"{other} sampled pixels are not the backdrop")
     if problems:
         print(f"{path}: " + "; ".join(problems))
         return 1
-    print(f"{path}: ok ({w}x{h})")
+    print(f"{path}: ok ({w}x{h}, {expect})")
     return 0
 
 

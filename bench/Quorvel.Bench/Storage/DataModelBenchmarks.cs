@@ -44,7 +44,7 @@ public class DataModelBenchmarks
         m_logs = new LogFactory(NullLoggerFactory.Instance);
 
         m_container = new Container();
-        m_container.Install(new HostServicesInstaller(m_host.Loop, new TweenManager(), m_logs, m_store));
+        m_container.Install(new HostServicesInstaller(m_host.Loop, new TweenManager(), m_logs, preferences: m_store));
         m_container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
         m_container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
         m_container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();

@@ -1,22 +1,24 @@
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
+using Engine.Logging;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
-using Engine.Logging;
 using Korva.Core.Utils;
 
 namespace Project;
 
 /// <summary>
-/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log, the device
-/// preference store (one in memory when none is given, as for tests and tools) and the shared random
-/// generator, seeded with <paramref name="seed"/> (the command line's) or, without one, by chance.
+/// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and kind of build,
+/// the asset store when the host has one, the device preference store (one in memory when none is given,
+/// as for tests and tools), and the shared random generator, seeded with <paramref name="seed"/> (the
+/// command line's) or, without one, by chance.
 /// </summary>
-public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs, IPreferences? preferences = null,
-    int? seed = null) : Installer
+public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs,
+    AssetStore? assets = null, IPreferences? preferences = null, AppBuild? build = null, int? seed = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -27,7 +29,9 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(loop.Providers);
         Container.BindInstance(tweens);
         Container.BindInstance(logs);
-        Container.BindInstance(preferences ?? new MemoryPreferences());
+        Container.BindInstance(build ?? new AppBuild());
+        if (assets is not null) Container.BindInstance(assets);
+        Container.Bind<IPreferences>().FromInstance(preferences ?? new MemoryPreferences());
         Container.Bind<IRandom>().FromInstance(new SharedRandom(seed ?? Random.Shared.Next()));
     }
 }

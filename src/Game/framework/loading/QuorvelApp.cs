@@ -1,23 +1,55 @@
 using Engine.Animation;
 using Engine.Hosting;
 using Engine.Injection;
+using Engine.Logging;
+using Engine.Scenes;
 using Engine.Storage;
 using Engine.Tweening;
+using Engine.Ui;
 using Korva.Core.Installers;
 using Korva.Core.Loading.Installers;
-using Engine.Logging;
 using Modules.Core.Addressables.Scripts.Installers;
 using Modules.Core.Modules.Scripts.Loading;
 
 namespace Project;
 
 /// <summary>
-/// The game's composition root. Given a host's loop it creates the project context with the framework's
-/// start-up hooks, puts tweens, animators and container ticks into the frame, and loads the boot scene,
-/// whose context builds the project container.
+/// The game's composition root. <see cref="Start"/> is the one place that puts the game into a host's loop:
+/// the UI, tweens, animators and container ticks, the project context with the framework's start-up hooks,
+/// and the boot scene, whose context builds the project container when it loads.
 /// </summary>
 public static class QuorvelApp
 {
+    /// <summary>The scenes of the build, in build order: the boot scene, then the main scene.</summary>
+    public static IReadOnlyList<ISceneBuilder> CreateBuildList(GameFonts fonts) => [new BootScene(fonts), new MainScene()];
+
+    /// <summary>
+    /// Starts the game on <paramref name="loop"/>, whose build list begins with the boot scene: the boot scene
+    /// loads at the end of the first frame. Returns the project context, not yet built, so a caller may still
+    /// add installers to it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The loop's build list has no boot scene.</exception>
+    public static ProjectContext Start(GameLoop loop, AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(services);
+        if (loop.World.Scenes.BuildList.Count == 0) throw new InvalidOperationException("The build list is empty: there is no boot scene to start from.");
+
+        loop.ClearColor = LoaderStyle.Backdrop;
+        var ui = UiRoot.Attach(loop);
+        ui.DefaultFont = services.Fonts.Regular;
+        var tweens = new TweenManager(loop.OnError);
+        loop.AddSystem(FrameStep.Update, new ContainerTickSystem(loop.World, late: false));
+        loop.AddSystem(FrameStep.LateUpdate, new ContainerTickSystem(loop.World, late: true));
+        AnimationFrameSystems.Install(loop, tweens);
+
+        var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
+            new AppBuild(services.DeveloperBuild), services.Seed);
+        var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
+        loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
+        return context;
+    }
+
     /// <summary>
     /// The project context, not yet built: the host's services among its code installers and the three
     /// start-up hooks that put the framework's installers in front of them when it builds. The player's data
@@ -25,10 +57,13 @@ public static class QuorvelApp
     /// random generator starts from <paramref name="seed"/> (the command line's), or by chance without one.
     /// </summary>
     public static ProjectContext Compose(GameLoop loop, TweenManager tweens, ILogFactory logs, ILoaderResources resources,
-        IPreferences? preferences = null, int? seed = null)
+        IPreferences? preferences = null, int? seed = null) =>
+        Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences, seed: seed), resources);
+
+    private static ProjectContext Compose(World world, HostServicesInstaller host, ILoaderResources resources)
     {
-        var context = ProjectContext.Create(loop.World);
-        context.CodeInstallers.Add(new HostServicesInstaller(loop, tweens, logs, preferences, seed));
+        var context = ProjectContext.Create(world);
+        context.CodeInstallers.Add(host);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
         CoreAddressablesInstaller.AddPreInstallHook(context);

@@ -26,7 +26,7 @@ internal sealed class StorageFixture : IDisposable
         m_logs = LogFactory.CreateMemory(Sink);
         stored?.Invoke(Preferences);
         Container = new Container();
-        Container.Install(new HostServicesInstaller(Host.Loop, new TweenManager(), m_logs, Preferences));
+        Container.Install(new HostServicesInstaller(Host.Loop, new TweenManager(), m_logs, preferences: Preferences));
         Container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
         Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
         Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
