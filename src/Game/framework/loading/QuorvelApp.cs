@@ -44,7 +44,7 @@ public static class QuorvelApp
         AnimationFrameSystems.Install(loop, tweens);
 
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
-            new AppBuild(services.DeveloperBuild));
+            new AppBuild(services.DeveloperBuild), services.Seed);
         var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
@@ -53,11 +53,12 @@ public static class QuorvelApp
     /// <summary>
     /// The project context, not yet built: the host's services among its code installers and the three
     /// start-up hooks that put the framework's installers in front of them when it builds. The player's data
-    /// lives in <paramref name="preferences"/>; without one it lives in memory for this run only.
+    /// lives in <paramref name="preferences"/>; without one it lives in memory for this run only. The shared
+    /// random generator starts from <paramref name="seed"/> (the command line's), or by chance without one.
     /// </summary>
     public static ProjectContext Compose(GameLoop loop, TweenManager tweens, ILogFactory logs, ILoaderResources resources,
-        IPreferences? preferences = null) =>
-        Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences), resources);
+        IPreferences? preferences = null, int? seed = null) =>
+        Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences, seed: seed), resources);
 
     private static ProjectContext Compose(World world, HostServicesInstaller host, ILoaderResources resources)
     {

@@ -13,14 +13,21 @@ public sealed class CoreLoaderTests : IDisposable
 {
     private LoaderHarness m_harness;
 
-    public CoreLoaderTests() => m_harness = new LoaderHarness();
+    // The loader's own phases are driven by hand: no module sub-loader unless a test binds a scripted one.
+    public CoreLoaderTests() => m_harness = Scripted(new LoaderHarness());
 
     public void Dispose() => m_harness.Dispose();
 
     private LoaderHarness Use(LoaderHarness harness)
     {
         m_harness.Dispose();
-        return m_harness = harness;
+        return m_harness = Scripted(harness);
+    }
+
+    private static LoaderHarness Scripted(LoaderHarness harness)
+    {
+        harness.ReplaceSubLoaders();
+        return harness;
     }
 
     private TestWaiter BindWaiter(int order, bool? completeInExecute = null, List<string>? journal = null)
@@ -37,7 +44,7 @@ public sealed class CoreLoaderTests : IDisposable
     private ScriptedSubLoader BindSubLoader()
     {
         var subLoader = new ScriptedSubLoader();
-        m_harness.Bind(c => c.Bind<IAppSubLoader>().FromInstance(subLoader));
+        m_harness.ReplaceSubLoaders(subLoader);
         return subLoader;
     }
 

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Storage;
 using Game.Tests.Framework.Core;
+using Korva.Core.Platform.Interfaces;
 using Korva.Modules.Core.Loading;
 using Project;
 
@@ -23,6 +24,8 @@ public sealed class LoaderHarness : IDisposable
         Context = QuorvelApp.Start(Host.Loop, new AppServices(Logs, Preferences, AssetStore.Create(Host.Loop, AssetRoot.Find()), TestGameFonts.Shared));
     }
 
+    private List<IAppSubLoader>? m_subLoaders;
+
     public HeadlessHost Host { get; }
     public ProjectContext Context { get; }
     public TestLogs Logs { get; } = new();
@@ -39,6 +42,20 @@ public sealed class LoaderHarness : IDisposable
     public bool LoadingShown => Loader.m_camera.ActiveSelf && Screen.SceneObject.ActiveInHierarchy;
 
     public void Bind(Action<Container> bind) => Context.CodeInstallers.Add(new Bindings(bind));
+
+    /// <summary>
+    /// Puts <paramref name="subLoaders"/> in place of the composition's sub-loaders (the module sub-loader among
+    /// them), so a test drives the loader's sub-loader phase by hand; none leaves that phase empty.
+    /// </summary>
+    public void ReplaceSubLoaders(params IAppSubLoader[] subLoaders)
+    {
+        if (m_subLoaders is null)
+        {
+            m_subLoaders = new List<IAppSubLoader>();
+            Context.ConfigurationInstallers.Add(new SubLoaderReplacement(m_subLoaders));
+        }
+        m_subLoaders.AddRange(subLoaders);
+    }
 
     /// <summary>Runs the first frame: the boot scene loads and its context builds the project container. The loader starts next frame.</summary>
     public CoreLoader Boot()
@@ -61,5 +78,15 @@ public sealed class LoaderHarness : IDisposable
     private sealed class Bindings(Action<Container> bind) : Installer
     {
         public override void InstallBindings() => bind(Container);
+    }
+
+    // Order 0: after the loader configurations, which bind the module sub-loader.
+    private sealed class SubLoaderReplacement(List<IAppSubLoader> subLoaders) : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Unbind<IAppSubLoader>();
+            foreach (var s in subLoaders) Container.Bind<IAppSubLoader>().FromInstance(s);
+        }
     }
 }

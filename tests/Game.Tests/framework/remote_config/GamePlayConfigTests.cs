@@ -13,6 +13,7 @@ public class GamePlayConfigTests
     /// </summary>
     private static readonly (string Config, string Key, string Kind, object? Default)[] s_keys =
     {
+        ("LevelsRemoteConfig", "levels_remote_list", "RemoteStringField", ""),
         ("GamePlayConfig", "mistakes_per_ads", "RemoteIntField", 1),
         ("GamePlayConfig", "count_mistakes", "RemoteIntField", 4),
         ("GamePlayConfig", "hint_per_ads", "RemoteIntField", 2),

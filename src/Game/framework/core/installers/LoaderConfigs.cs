@@ -3,6 +3,7 @@ using Korva.Core.Installers;
 using Korva.Core.Utils;
 using Korva.Modules.Core.Loading;
 using Modules.Core.Modules.Scripts.Installers;
+using Modules.Core.Modules.Scripts.ReworkModules;
 using Newtonsoft.Json;
 
 namespace Modules.Core.Modules.Scripts.Loading;
@@ -15,9 +16,22 @@ public sealed class LoaderConfigs : Installer, IOrder
 {
     public const string ResourceName = "LoaderConfigs";
 
+    [JsonProperty] private List<LoadingModuleConfig> m_configs = new();
+    [JsonProperty] private LoadingModuleConfig? m_mainModuleConfig;
+
     public int Order => -50;
 
-    // m_configs (the modules' LoadingModuleConfig list) and m_mainModuleConfig are added with the module system.
+    /// <summary>Every module's loading configuration; names are unique.</summary>
+    [JsonIgnore]
+    public List<LoadingModuleConfig> Configs => m_configs;
+
+    /// <summary>The configuration of the module shown when start-up ends; only its name is used. May be unset.</summary>
+    [JsonIgnore]
+    public LoadingModuleConfig? MainModuleConfig
+    {
+        get => m_mainModuleConfig;
+        set => m_mainModuleConfig = value;
+    }
 
     /// <summary>
     /// Before the project context installs: the shipped <see cref="LoaderConfigs"/> at the front of the
@@ -41,8 +55,13 @@ public sealed class LoaderConfigs : Installer, IOrder
     public override void InstallBindings()
     {
         Container.BindInstance(this);
-        // ModulesController, ModulesContainer and ModulesLoader (one each), then every module configuration's
-        // assets, then every module installer, then the configurations queued for injection: with the module system.
+        Container.Bind<ModulesController>().AsSingle();
+        Container.Bind<ModulesContainer>().AsSingle();
+        Container.Bind<ModulesLoader>().AsSingle();
+        // Every module's configuration assets are bound before any module installer runs.
+        foreach (var config in m_configs) config.InstallConfigs(Container);
+        foreach (var config in m_configs) config.InstallBindings(Container);
+        foreach (var config in m_configs) Container.QueueForInject(config);
         Container.Install<MetaCoreInstaller>();
     }
 }

@@ -1,6 +1,11 @@
 using Engine.Injection;
 using Korva.Core.Persistence;
+using Korva.Core.Platform.Interfaces;
+using Modules.Core.Modules.Scripts.Loading;
 using Modules.Core.Modules.Scripts.Model;
+using Modules.Core.Modules.Scripts.ReworkModules;
+using Modules.Core.Modules.Scripts.ReworkModules.Modules;
+using Modules.Core.Modules.Scripts.ReworkModules.Operations;
 using Modules.Core.Modules.Scripts.Model.User.Migration;
 using User = Modules.Core.Modules.Scripts.Model.User.User;
 
@@ -14,12 +19,20 @@ public sealed class MetaCoreInstaller : Installer
         // In this order; the rest as its subsystem lands.
         DataModel.BindData<User>(Container);
         DataModel.BindAutoBindData(Container, AppDomain.CurrentDomain.GetAssemblies());
-        // IAppSubLoader → ModulesAppSubLoader (one).
+        Container.Bind<IAppSubLoader>().To<ModulesAppSubLoader>().AsSingle();
         Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
         Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        // The scene, module and operation command factories; ShowModuleSignal and HideModuleSignal (subscribers
-        // optional); PreloadAssetsCommand.Factory; IAdsStateChecker rebound to AdsStateCheckerUi (one); the
-        // CoinsAwaiter signal.
+        Container.BindFactory<SceneLoadingSettings, LoadSceneCommand, LoadSceneCommand.Factory>();
+        Container.BindFactory<SceneLoadingSettings, LoadModuleSceneCommand, LoadModuleSceneCommand.Factory>();
+        Container.BindFactory<ModuleAssetReference, LoadModulePrefabCommand, LoadModulePrefabCommand.Factory>();
+        Container.BindFactory<LoadingModuleConfig, bool, LoadModuleByConfigCommand, LoadModuleByConfigCommand.Factory>();
+        Container.BindFactory<Module, HideModuleOperation, HideModuleOperation.Factory>();
+        Container.BindFactory<string, BaseModule.AbstractArgs?, ShowModuleOperation, ShowModuleOperation.Factory>();
+        Container.BindFactory<HideLoadingOperation, HideLoadingOperation.Factory>();
+        Container.DeclareSignal<ShowModuleSignal>().OptionalSubscribers();
+        Container.DeclareSignal<HideModuleSignal>().OptionalSubscribers();
+        Container.BindFactory<PreloadAssetsCommand, PreloadAssetsCommand.Factory>();
+        // IAdsStateChecker rebound to AdsStateCheckerUi (one); the CoinsAwaiter signal.
         Container.Bind<UserModelMigration>().AsSingle().NonLazy();
         // VibrationManager (one).
     }
