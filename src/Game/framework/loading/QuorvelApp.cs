@@ -15,8 +15,8 @@ namespace Project;
 
 /// <summary>
 /// The game's composition root. <see cref="Start"/> is the one place that puts the game into a host's loop:
-/// the UI, tweens, animators and container ticks, the project context with the framework's start-up hooks,
-/// and the boot scene, whose context builds the project container when it loads.
+/// the UI, tweens, animators and container ticks, the project context with the framework's start-up hooks and
+/// the UI installer, and the boot scene, whose context builds the project container when it loads.
 /// </summary>
 public static class QuorvelApp
 {
@@ -46,6 +46,7 @@ public static class QuorvelApp
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
             new AppBuild(services.DeveloperBuild), services.Seed);
         var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
+        Korva.Core.UI.Main.Installer.AddTo(context);
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
     }
@@ -64,7 +65,6 @@ public static class QuorvelApp
     {
         var context = ProjectContext.Create(world);
         context.CodeInstallers.Add(host);
-        Korva.Core.UI.Main.Installer.AddTo(context);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
         CoreAddressablesInstaller.AddPreInstallHook(context);

@@ -2,6 +2,7 @@ using Game.Tests.Framework.Loading;
 using Korva.Modules.Core.Ui.Scripts;
 using Korva.TransactScreen.UI.Panels;
 using Meta.UI.MessageBoards;
+using Modules.Core.Modules.Scripts.ReworkModules.Operations;
 using Modules.Core.UI;
 
 namespace Game.Tests.Framework.Ui.Manager;
@@ -20,6 +21,7 @@ public sealed class AppCompositionTests : IDisposable
         var container = m_harness.Context.Container;
         var manager = container.Resolve<UIManager>();
         var awaiter = container.Resolve<UILoadingAwaiter>();
+        Assert.IsType<ModuleLoadingPanel>(container.Resolve<IModuleLoadingPanel>());
 
         var loading = manager.ShowPanel<LoadingPanel>();
         var curtain = manager.ShowPanel<TransactPanel>(new TransactPanel.TransactData());
