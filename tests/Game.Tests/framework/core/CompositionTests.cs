@@ -88,9 +88,10 @@ public class CompositionTests
     public static TheoryData<bool, bool, bool, Type, Type, Type> Replacements => new()
     {
         // ad network installer, analytics hub template, configuration-phase checker rebind; IAds, IAnalytics, IAdsStateChecker
-        { false, false, false, typeof(KorvaAdsSimulator), typeof(KorvaAnalitycsDummy), typeof(AdsStateChecker) },
-        { true, false, false, typeof(AdsDoubles.AdManager), typeof(KorvaAnalitycsDummy), typeof(AdsStateChecker) },
-        { false, true, false, typeof(KorvaAdsSimulator), typeof(AdsDoubles.Hub), typeof(AdsStateChecker) },
+        // (MetaCoreInstaller rebinds the checker to the UI one; a later configuration installer may rebind it again)
+        { false, false, false, typeof(KorvaAdsSimulator), typeof(KorvaAnalitycsDummy), typeof(AdsStateCheckerUi) },
+        { true, false, false, typeof(AdsDoubles.AdManager), typeof(KorvaAnalitycsDummy), typeof(AdsStateCheckerUi) },
+        { false, true, false, typeof(KorvaAdsSimulator), typeof(AdsDoubles.Hub), typeof(AdsStateCheckerUi) },
         { false, false, true, typeof(KorvaAdsSimulator), typeof(KorvaAnalitycsDummy), typeof(AdsDoubles.CheckerUi) },
         { true, true, true, typeof(AdsDoubles.AdManager), typeof(AdsDoubles.Hub), typeof(AdsDoubles.CheckerUi) },
     };

@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Korva.Core.Ads;
 using Korva.Core.Persistence;
 using Korva.Core.Platform.Interfaces;
 using Modules.Core.Modules.Scripts.Loading;
@@ -32,7 +33,8 @@ public sealed class MetaCoreInstaller : Installer
         Container.DeclareSignal<ShowModuleSignal>().OptionalSubscribers();
         Container.DeclareSignal<HideModuleSignal>().OptionalSubscribers();
         Container.BindFactory<PreloadAssetsCommand, PreloadAssetsCommand.Factory>();
-        // IAdsStateChecker rebound to AdsStateCheckerUi (one); the CoinsAwaiter signal.
+        Container.Rebind<IAdsStateChecker>().To<AdsStateCheckerUi>().AsSingle();
+        // The CoinsAwaiter signal.
         Container.Bind<UserModelMigration>().AsSingle().NonLazy();
         // VibrationManager (one).
     }
