@@ -1,0 +1,32 @@
+using Engine.Animation;
+using Engine.Scenes;
+using Korva.GameCore.States;
+
+namespace Korva.GameCore.Main;
+
+/// <summary>
+/// The game-core module's template: the module on the root, the two level loader objects and the session's
+/// state machine. Its states are entered when the instance becomes active, after injection.
+/// </summary>
+public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? states = null) : ITemplate
+{
+    public const string TemplateId = "5e3c9a1f7b2d4c6e8a0f1b3d5c7e9a2b";
+    public const string ModuleName = nameof(GameCoreModule);
+    public const string StateMachineName = "StateMachine";
+
+    public string Id => TemplateId;
+
+    public string Name => ModuleName;
+
+    public SceneObject Build(SceneObject parent)
+    {
+        var world = parent.World;
+        var root = world.CreateObject(ModuleName, parent);
+        var module = root.AddComponent<GameCoreModule>();
+        module.GameCoreConfig = config;
+        module.LevelLoaderObject = world.CreateObject("LevelLoader", root);
+        module.PuzzleLevelLoaderObject = world.CreateObject("PuzzleLevelLoader", root);
+        world.CreateObject(StateMachineName, root).AddComponent<AnimatorComponent>().Controller = SessionController.Create(states);
+        return root;
+    }
+}
