@@ -38,6 +38,7 @@ public sealed class SessionFixture : IDisposable
             ModuleRef = new ModuleAssetReference(GameCoreTemplate.TemplateId),
         };
         module.Configs.Add(Config);
+        module.Configs.Add(AnalyticsConfig);
         m_loaderConfigs.Configs.Add(module);
         m_resources.Items[LoaderConfigs.ResourceName] = () => m_loaderConfigs;
         // Registered before the composition, which then leaves it in place.
@@ -51,6 +52,10 @@ public sealed class SessionFixture : IDisposable
     public List<Exception> Errors { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public GameCoreConfig Config { get; } = new() { GameCoreMode = GameCoreMode.Remote };
+    public GameCoreAnalyticsConfig AnalyticsConfig { get; } = new();
+
+    /// <summary>The type names of the states entered, from the loading state on.</summary>
+    public List<string> Entered { get; } = new();
 
     public Container Container => (m_context ?? throw new InvalidOperationException("Start the fixture first.")).Container;
     public StateManagerProxy Proxy => Container.Resolve<StateManagerProxy>();
@@ -68,7 +73,9 @@ public sealed class SessionFixture : IDisposable
     /// <summary>Builds the project container and loads the game-core module; its machine enters the loading state.</summary>
     public void Start()
     {
-        var context = QuorvelApp.Compose(Host.Loop, new TweenManager(), Logs, m_resources, Preferences);
+        var tweens = new TweenManager(Host.Loop.OnError);
+        AnimationFrameSystems.Install(Host.Loop, tweens);
+        var context = QuorvelApp.Compose(Host.Loop, tweens, Logs, m_resources, Preferences);
         var store = new AssetStore(new AssetCatalog([]), new AssetRoot(AppContext.BaseDirectory), AssetLoaders.CreateDefault(Host.World.Templates),
             Host.Loop.MainThread, Host.World.Templates, Host.Loop.OnError);
         context.CodeInstallers.Add(new Bindings(c =>
@@ -82,13 +89,25 @@ public sealed class SessionFixture : IDisposable
         }));
         m_context = context;
         context.EnsureBuilt();
+        Proxy.StateEnterSubscribers.Subscribe(s => Entered.Add(s.GetType().Name));
         var load = Container.Resolve<ModulesController>().Loader.GetModuleLoader(GameCoreTemplate.ModuleName);
         load.Execute();
         Host.RunUntil(() => load.IsCompleted, maxFrames: 10);
     }
 
     /// <summary>Runs frames until the machine is in <paramref name="state"/>.</summary>
-    public void RunUntilState(string state, int maxFrames = 10) => Host.RunUntil(() => State == state, maxFrames);
+    public void RunUntilState(string state, int maxFrames = 10)
+    {
+        try
+        {
+            Host.RunUntil(() => Errors.Count > 0 || State == state, maxFrames);
+        }
+        catch (FrameLimitExceededException e)
+        {
+            throw new InvalidOperationException($"The machine is in {State}, not {state}.", e);
+        }
+        if (Errors.Count > 0) throw new InvalidOperationException($"The machine stopped in {State}.", Errors[0]);
+    }
 
     public void Dispose() => Host.Dispose();
 
