@@ -1,0 +1,58 @@
+using Engine.Animation;
+using Game.Tests.Framework.Loading;
+using Korva.Core.Analytics;
+using Korva.GameCore.Main;
+using Korva.GameCore.States;
+using Modules.Core.Modules.Scripts.ReworkModules;
+
+namespace Game.Tests.Session.Core;
+
+/// <summary>The real start-up with the shipped loader configurations.</summary>
+[Collection(LoaderCollection.Name)]
+public sealed class GameCoreBootTests : IDisposable
+{
+    private readonly LoaderHarness m_h = new();
+
+    public void Dispose() => m_h.Dispose();
+
+    [Fact]
+    public void Start_up_loads_and_shows_the_game_core_module_and_takes_the_loading_screen_down_once_the_session_reaches_the_menu()
+    {
+        m_h.Boot();
+        m_h.Host.RunFrame();
+
+        m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
+
+        var container = m_h.Context.Container;
+        var module = Assert.IsType<GameCoreModule>(container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName));
+        var machine = module.SceneObject.Find(GameCoreTemplate.StateMachineName)!.GetComponent<AnimatorComponent>()!;
+        Assert.Equal(SessionController.Menu, machine.CurrentStateName);
+        Assert.True(module.IsShowed.CurrentValue);
+        Assert.True(module.Container.Resolve<ILoadingState>().IsComplete);
+        Assert.IsType<MenuState>(container.Resolve<StateManagerProxy>().CurrentState);
+        Assert.Equal(GameCoreMode.Remote, module.GameCoreConfig.GameCoreMode);
+        Assert.Same(module.GameCoreConfig, container.Resolve<GameCoreConfig>());
+        Assert.Single(container.Resolve<IAnalytics>().ParametersFiller);
+        Assert.Empty(m_h.Logs.At("error"));
+        Assert.Empty(m_h.Errors);
+    }
+
+    [Fact]
+    public void The_default_parameters_are_the_five_of_the_level_and_player_and_replace_earlier_values()
+    {
+        m_h.Boot();
+        m_h.Host.RunFrame();
+        m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
+        var module = (GameCoreModule)m_h.Context.Container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName);
+
+        var fresh = module.DefaultParameters(null);
+        var given = new Dictionary<string, object> { ["coins"] = "old", ["other"] = 1 };
+        var same = module.DefaultParameters(given);
+
+        Assert.Equal(["level_number", "level_id", "sublevel_id", "level_bundle", "coins"], fresh.Keys);
+        Assert.Equal((1, 0d), ((int)fresh["level_number"], (double)fresh["coins"]));
+        Assert.Same(given, same);
+        Assert.Equal(0d, given["coins"]);
+        Assert.Equal(6, given.Count);
+    }
+}
