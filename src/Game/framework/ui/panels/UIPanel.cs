@@ -63,6 +63,9 @@ public class UIPanel : Component
     /// <summary>The scaler of the UI the panel was placed on (set by the show command).</summary>
     public CanvasScaler? CanvasScaler { get; set; }
 
+    /// <summary>The manager's UI camera object (set by the show command).</summary>
+    public SceneObject? UiCamera { get; set; }
+
     public SubscriptionStage CurrentSubscriptionStage { get; private set; } = SubscriptionStage.None;
 
     /// <summary>The panel's subscriptions, keyed by stage (or by a key of the panel's own).</summary>

@@ -1,0 +1,20 @@
+using Engine.Scenes;
+using Korva.TransactScreen.UI.Panels;
+using Meta.UI.MessageBoards;
+
+namespace Project;
+
+/// <summary>The framework's panel templates, under the identifiers the game's panel table gives their panels.</summary>
+public static class UiPanelTemplates
+{
+    public static string LoadingPanelId => global::UIPanels.Panels[typeof(LoadingPanel).FullName!];
+
+    public static string TransactPanelId => global::UIPanels.Panels[typeof(TransactPanel).FullName!];
+
+    /// <summary>Registers the loading panel's and the curtain's templates.</summary>
+    public static void Register(TemplateRegistry templates)
+    {
+        templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
+        templates.Register(TransactPanelView.CreateTemplate(TransactPanelId));
+    }
+}
