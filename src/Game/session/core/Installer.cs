@@ -14,6 +14,7 @@ public class Installer : ScriptableModuleInstaller
         // The base-mode level resource loader factory comes with the level subsystem.
         container.BindInterfacesAndSelfTo<StateManagerProxy>().AsSingle();
         container.DeclareSignal<SessionArgs>().OptionalSubscribers();
+        container.Bind<ISessionScreens>().To<UiSessionScreens>().AsSingle();
         // The result screen, its session filler and data model, and the level bundle providers and parser
         // come with their subsystems.
     }

@@ -1,6 +1,6 @@
 using Korva.Modules.Core.Ui.Scripts.Panels;
 
-namespace Korva.GameCore.Main;
+namespace Korva.GameCore.UI.Panels;
 
 /// <summary>The framework menu's data: whether it follows a level completed through the framework level-complete state.</summary>
 public sealed class MenuPanelData : UIPanelData

@@ -1,4 +1,4 @@
-using Korva.GameCore.Main;
+using Korva.GameCore.UI.Panels;
 
 namespace Korva.GameCore.States;
 

@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Korva.GameCore.Main;
+using Korva.GameCore.UI.Panels;
 
 using Trigger = Korva.GameCore.States.GameState;
 
