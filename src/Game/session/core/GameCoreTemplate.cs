@@ -8,7 +8,8 @@ namespace Korva.GameCore.Main;
 /// The game-core module's template: the module on the root, the two level loader objects and the session's
 /// state machine. Its states are entered when the instance becomes active, after injection.
 /// </summary>
-public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? states = null) : ITemplate
+/// <param name="setUp">Runs on the built module, before its instance is injected (for instance to put the level loaders on their objects).</param>
+public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? states = null, Action<GameCoreModule>? setUp = null) : ITemplate
 {
     public const string TemplateId = "5e3c9a1f7b2d4c6e8a0f1b3d5c7e9a2b";
     public const string ModuleName = nameof(GameCoreModule);
@@ -27,6 +28,7 @@ public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? state
         module.LevelLoaderObject = world.CreateObject("LevelLoader", root);
         module.PuzzleLevelLoaderObject = world.CreateObject("PuzzleLevelLoader", root);
         world.CreateObject(StateMachineName, root).AddComponent<AnimatorComponent>().Controller = SessionController.Create(states);
+        setUp?.Invoke(module);
         return root;
     }
 }

@@ -28,7 +28,7 @@ public sealed class SessionFixture : IDisposable
     private readonly List<Action<Container>> m_rebinds = new();
     private ProjectContext? m_context;
 
-    public SessionFixture(SessionStates? states = null)
+    public SessionFixture(SessionStates? states = null, Action<GameCoreModule>? setUp = null)
     {
         Host = new HeadlessHost(onError: Errors.Add);
         var module = new LoadingModuleConfig
@@ -42,7 +42,7 @@ public sealed class SessionFixture : IDisposable
         m_loaderConfigs.Configs.Add(module);
         m_resources.Items[LoaderConfigs.ResourceName] = () => m_loaderConfigs;
         // Registered before the composition, which then leaves it in place.
-        Host.World.Templates.Register(new GameCoreTemplate(Config, states));
+        Host.World.Templates.Register(new GameCoreTemplate(Config, states, setUp));
         Rebind(c => c.Rebind<IAnalytics>().FromInstance(Analytics));
     }
 
