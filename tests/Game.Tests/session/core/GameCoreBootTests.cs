@@ -33,6 +33,8 @@ public sealed class GameCoreBootTests : IDisposable
         Assert.Equal(GameCoreMode.Remote, module.GameCoreConfig.GameCoreMode);
         Assert.Same(module.GameCoreConfig, container.Resolve<GameCoreConfig>());
         Assert.Single(container.Resolve<IAnalytics>().ParametersFiller);
+        // The game-core model is stored with its empty record only; the session record stays in memory.
+        Assert.Equal("{}", m_h.Preferences.GetString(DataModel.Key));
         Assert.Empty(m_h.Logs.At("error"));
         Assert.Empty(m_h.Errors);
     }
