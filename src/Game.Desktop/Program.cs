@@ -52,7 +52,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     else
     {
         var assets = AssetStore.Create(host.Loop, assetRoot);
-        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev));
+        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
     }
     host.Run(options.Frames, options.ScreenshotPath);
 }

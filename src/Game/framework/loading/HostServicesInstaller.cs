@@ -7,16 +7,18 @@ using Engine.Scenes;
 using Engine.Storage;
 using Engine.Time;
 using Engine.Tweening;
+using Korva.Core.Utils;
 
 namespace Project;
 
 /// <summary>
 /// What the host gives the game: its world, clock, routines, reactive providers, tweens, log and kind of build,
-/// the asset store when the host has one, and the device preference store (one in memory when none is given,
-/// as for tests and tools).
+/// the asset store when the host has one, the device preference store (one in memory when none is given,
+/// as for tests and tools), and the shared random generator, seeded with <paramref name="seed"/> (the
+/// command line's) or, without one, by chance.
 /// </summary>
 public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, ILogFactory logs,
-    AssetStore? assets = null, IPreferences? preferences = null, AppBuild? build = null) : Installer
+    AssetStore? assets = null, IPreferences? preferences = null, AppBuild? build = null, int? seed = null) : Installer
 {
     public override void InstallBindings()
     {
@@ -30,5 +32,6 @@ public sealed class HostServicesInstaller(GameLoop loop, TweenManager tweens, IL
         Container.BindInstance(build ?? new AppBuild());
         if (assets is not null) Container.BindInstance(assets);
         Container.Bind<IPreferences>().FromInstance(preferences ?? new MemoryPreferences());
+        Container.Bind<IRandom>().FromInstance(new SharedRandom(seed ?? Random.Shared.Next()));
     }
 }

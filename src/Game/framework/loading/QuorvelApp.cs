@@ -16,8 +16,8 @@ namespace Project;
 
 /// <summary>
 /// The game's composition root. <see cref="Start"/> is the one place that puts the game into a host's loop:
-/// the UI, tweens, animators and container ticks, the project context with the framework's start-up hooks,
-/// and the boot scene, whose context builds the project container when it loads.
+/// the UI, tweens, animators and container ticks, the project context with the framework's start-up hooks and
+/// the UI installer, and the boot scene, whose context builds the project container when it loads.
 /// </summary>
 public static class QuorvelApp
 {
@@ -45,8 +45,9 @@ public static class QuorvelApp
         AnimationFrameSystems.Install(loop, tweens);
 
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
-            new AppBuild(services.DeveloperBuild));
+            new AppBuild(services.DeveloperBuild), services.Seed);
         var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
+        Korva.Core.UI.Main.Installer.AddTo(context);
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
     }
@@ -54,11 +55,12 @@ public static class QuorvelApp
     /// <summary>
     /// The project context, not yet built: the host's services among its code installers and the three
     /// start-up hooks that put the framework's installers in front of them when it builds. The player's data
-    /// lives in <paramref name="preferences"/>; without one it lives in memory for this run only.
+    /// lives in <paramref name="preferences"/>; without one it lives in memory for this run only. The shared
+    /// random generator starts from <paramref name="seed"/> (the command line's), or by chance without one.
     /// </summary>
     public static ProjectContext Compose(GameLoop loop, TweenManager tweens, ILogFactory logs, ILoaderResources resources,
-        IPreferences? preferences = null) =>
-        Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences), resources);
+        IPreferences? preferences = null, int? seed = null) =>
+        Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences, seed: seed), resources);
 
     private static ProjectContext Compose(World world, HostServicesInstaller host, ILoaderResources resources)
     {

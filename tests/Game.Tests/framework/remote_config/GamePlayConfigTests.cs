@@ -13,6 +13,7 @@ public class GamePlayConfigTests
     /// </summary>
     private static readonly (string Config, string Key, string Kind, object? Default)[] s_keys =
     {
+        ("LevelsRemoteConfig", "levels_remote_list", "RemoteStringField", ""),
         ("GameCoreAnalyticsConfig", "send_event_game_start", "RemoteBoolField", true),
         ("GameCoreAnalyticsConfig", "send_event_game_fail", "RemoteBoolField", true),
         ("GameCoreAnalyticsConfig", "send_event_complete_level", "RemoteBoolField", true),

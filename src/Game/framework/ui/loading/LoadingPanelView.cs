@@ -44,7 +44,8 @@ public static class LoadingPanelView
         var radius = (SpinnerSize - DotSize) / 2;
         for (var i = 0; i < SpinnerDots; i++)
         {
-            var angle = MathF.PI / 2 - i * 2 * MathF.PI / SpinnerDots;
+            // The brightest dot leads the clockwise turn; the fainter ones trail behind it.
+            var angle = MathF.PI / 2 + i * 2 * MathF.PI / SpinnerDots;
             var dot = spinner.CreateUiChild("Dot" + i);
             var dotRect = dot.Rect();
             dotRect.AnchorMin = dotRect.AnchorMax = dotRect.Pivot = new Vector2(0.5f, 0.5f);

@@ -5,6 +5,7 @@ using Korva.Modules.Core.Ui.Scripts.Commands;
 using Korva.Modules.Core.Ui.Scripts.Configs;
 using Korva.Modules.Core.Ui.Scripts.Panels;
 using Korva.Modules.Core.Ui.Scripts.Signals;
+using Modules.Core.Modules.Scripts.ReworkModules.Operations;
 using Modules.Core.UI;
 using Project;
 
@@ -40,6 +41,7 @@ public sealed class Installer : InstallerComponent
         Container.Bind(typeof(UIManager), typeof(IUIPanelManager))
             .FromTemplate(UiManagerPrefab ?? throw new InvalidOperationException(NoManagerTemplateMessage)).AsSingle();
         Container.Bind<UILoadingAwaiter>().AsSingle().NonLazy();
+        Container.Bind<IModuleLoadingPanel>().To<ModuleLoadingPanel>().AsSingle();
         Container.BindFactory<string, LoadPanelCommand, LoadPanelCommand.Factory>();
         Container.Bind<ShowPanelCommand.Factory>().AsSingle();
         Container.BindFactory<UIPanel, bool, HidePanelCommand, HidePanelCommand.Factory>();

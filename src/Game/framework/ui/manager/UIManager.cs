@@ -11,7 +11,8 @@ namespace Korva.Modules.Core.Ui.Scripts;
 /// Owns every screen and popup: shows, hides, loads, unloads, changes and updates panels by panel type or by
 /// identifier (the 32-hex id of the panel's template). Each request becomes a panel command that starts on the
 /// next frame. The registry holds the shown panels, one per identifier, from the success of their show until
-/// their hide starts; panels are placed on layers, one canvas per panel order. Main thread only.
+/// their hide starts; panels are placed on layers, one canvas per panel order. One manager per container:
+/// the commands its factories make work with the manager their container binds. Main thread only.
 /// </summary>
 public sealed partial class UIManager : Component, IUIPanelManager
 {

@@ -41,13 +41,14 @@ public static class UIPanelGuidTable
             ?? throw new InvalidOperationException(string.Format(NoPanelsMapFormat, table.FullName));
     }
 
-    /// <summary>The static classes of the loaded assemblies that may carry the mark: only assemblies that can see it.</summary>
+    /// <summary>The marked static classes of the loaded assemblies (those that can see the mark; code made at run time is no module).</summary>
     private static IEnumerable<Type> FindProviderTables()
     {
         var home = typeof(UIPanelsGuidProviderAttribute).Assembly;
         var homeName = home.GetName().Name;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
+            if (assembly.IsDynamic) continue;
             if (assembly != home && assembly.GetReferencedAssemblies().All(a => a.Name != homeName)) continue;
             foreach (var type in TypesOf(assembly))
                 if (IsProviderTable(type)) yield return type;

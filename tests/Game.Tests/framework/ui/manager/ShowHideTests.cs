@@ -258,6 +258,24 @@ public sealed class ShowHideTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_that_asks_to_be_hidden_while_it_initialises_cancels_its_own_show_and_is_hidden_and_destroyed()
+    {
+        var show = Manager.ShowPanel(TestPanels.SelfHidingId);
+        var probe = m_ui.Probe(show);
+        m_ui.Host.RunUntil(() => show.Panel is not null, 10);
+        var panel = show.Panel!;
+
+        m_ui.Host.RunUntil(() => panel.IsDestroyed, 10);
+
+        Assert.Equal([false], probe.Results);
+        Assert.Equal(["GreenPanel initialize", "GreenPanel show", "GreenPanel hide", "GreenPanel deinitialize"], m_ui.Journal);
+        Assert.Empty(Manager.PanelIds);
+        Assert.Empty(Manager.Layers);
+        Assert.Empty(Manager.CommandsInProgress);
+        Assert.Empty(m_ui.Logs.At("warning"));
+    }
+
+    [Fact]
     public void Show_hide_show_hide_leaves_nothing_shown_the_last_request_wins()
     {
         var first = Show<AnimatedPanel>(instant: true);
@@ -363,13 +381,13 @@ public sealed class ShowHideTests : IDisposable
         m_ui.RunFrames(3);
         Assert.Equal(before + 3, red.Ticks);
 
-        using var other = new UiFixture();
-        var template = Korva.Core.UI.Main.UIManagerTemplate.Create(TestPanels.BlueId, TestPanels.RedId);
-        var manager = other.Container.InstantiateTemplate(template).GetComponent<UIManager>()!;
+        using var other = new UiFixture(null, TestPanels.BlueId, TestPanels.RedId);
+        var manager = other.Manager;
         other.RunFrames(1);
         Assert.Equal(2, manager.CommandsInProgress.Count);
         other.RunFrames(2);
         Assert.Equal([TestPanels.BlueId, TestPanels.RedId], manager.PanelIds);
+        Assert.Equal([1, 2], manager.Layers.Keys.Order());
     }
 
     private T Show<T>(bool instant = false) where T : TestPanel

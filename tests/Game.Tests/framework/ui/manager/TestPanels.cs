@@ -27,6 +27,9 @@ public abstract class TestPanel : UiPanel<TestData>
     /// <summary>Template setting: make initialise throw.</summary>
     public bool ThrowOnInitialize { get; set; }
 
+    /// <summary>Template setting: ask to be hidden while initialising (as a popup whose lifetime is already over).</summary>
+    public bool HideOnInitialize { get; set; }
+
     public int Ticks { get; private set; }
 
     public override void Initialize(UIPanelData? data)
@@ -34,6 +37,7 @@ public abstract class TestPanel : UiPanel<TestData>
         if (ThrowOnInitialize) throw new InvalidOperationException("initialise failed on purpose");
         base.Initialize(data);
         Write("initialize " + Data);
+        if (HideOnInitialize) InvokeHidePanel();
     }
 
     public override void UpdatePanel(UIPanelData? data)
@@ -87,6 +91,7 @@ public static class TestPanelTable
         [typeof(GreenPanel).FullName!] = TestPanels.GreenId,
         [typeof(BluePanel).FullName!] = TestPanels.BlueId,
         [typeof(AnimatedPanel).FullName!] = TestPanels.AnimatedId,
+        [typeof(UnlistedPanelWithId).FullName!] = TestPanels.UnknownId,
     };
 }
 
@@ -97,7 +102,7 @@ public static class TestPanelTable
 public static class TestPanels
 {
     public static readonly string RedId = Id(0xa1), GreenId = Id(0xa2), BlueId = Id(0xa3), AnimatedId = Id(0xa4),
-        BrokenBuildId = Id(0xb1), NoPanelId = Id(0xb2), BrokenInitializeId = Id(0xb3), UnknownId = Id(0xbf);
+        BrokenBuildId = Id(0xb1), NoPanelId = Id(0xb2), BrokenInitializeId = Id(0xb3), SelfHidingId = Id(0xb5), UnknownId = Id(0xbf);
 
     public static readonly Color Red = Color.FromHex("#d23c3c");
     public static readonly Color Green = Color.FromHex("#3cb45a");
@@ -115,10 +120,11 @@ public static class TestPanels
         templates.Register(new Template(BrokenBuildId, "BrokenBuild", _ => throw new InvalidOperationException("no build on purpose")));
         templates.Register(new Template(NoPanelId, "NoPanel", parent => parent.CreateUiChild("NoPanel")));
         templates.Register(Panel<RedPanel>(BrokenInitializeId, 3, Red, Vector2.Zero, Vector2.One, throwOnInitialize: true));
+        templates.Register(Panel<GreenPanel>(SelfHidingId, 1, Green, Vector2.Zero, Vector2.One, hideOnInitialize: true));
     }
 
     private static ITemplate Panel<T>(string id, int order, Color color, Vector2 min, Vector2 max, bool animated = false,
-        bool throwOnInitialize = false) where T : TestPanel, new() =>
+        bool throwOnInitialize = false, bool hideOnInitialize = false) where T : TestPanel, new() =>
         new Template(id, typeof(T).Name, parent =>
         {
             var root = parent.CreateUiChild(typeof(T).Name);
@@ -130,6 +136,7 @@ public static class TestPanels
             var panel = root.AddComponent<T>();
             panel.LayerOrder = order;
             panel.ThrowOnInitialize = throwOnInitialize;
+            panel.HideOnInitialize = hideOnInitialize;
             if (animated) panel.Animators.Add(PanelFixture.CreateDriver(root, "Animator"));
             return root;
         });

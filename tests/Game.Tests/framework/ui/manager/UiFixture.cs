@@ -28,7 +28,7 @@ namespace Game.Tests.Framework.Ui.Manager;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(Action<Container>? bind = null)
+    public UiFixture(Action<Container>? bind = null, params string[] startPanels)
     {
         Host = new HeadlessHost(Renderer, onError: Errors.Add);
         Ui = UiRoot.Attach(Host.Loop);
@@ -44,7 +44,7 @@ public sealed class UiFixture : IDisposable
         Container.Install(new CoreInstaller());
         Container.Install(new CoreAddressablesInstaller());
         var installer = Context.AddComponent<UiInstaller>();
-        installer.UiManagerPrefab = UIManagerTemplate.Create();
+        installer.UiManagerPrefab = UIManagerTemplate.Create(startPanels);
         Container.Install(installer);
         Container.BindInstance(Journal);
         bind?.Invoke(Container);
