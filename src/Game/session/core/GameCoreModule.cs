@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Scenes;
 using Korva.Core.Analytics;
 using Korva.GameCore.Debug;
+using Korva.GameCore.Levels;
 using Korva.GameCore.States;
 using Modules.Core.Modules.Scripts.Loading;
 using Modules.Core.Modules.Scripts.ReworkModules.Modules;
@@ -30,6 +31,7 @@ public class GameCoreModule : Module, IGameCore, IModuleLoadingWaiter
     [Inject] private StateManagerProxy m_proxy = null!;
     [Inject(Optional = true)] private IDebugConsole? m_debugConsole = null;
     [Inject(Optional = true)] private AppBuild? m_build = null;
+    [Inject] private LevelsParser m_levelsParser = null!;
 
     [Inject] public IAnalytics Analytics { get; private set; } = null!;
 
@@ -91,20 +93,24 @@ public class GameCoreModule : Module, IGameCore, IModuleLoadingWaiter
     {
         base.OnInit();
         Analytics.ParametersFiller.Add(DefaultParameters);
-        // The level list is parsed here once the level subsystem's parser is bound.
+        m_levelsParser.ParseLevels();
     }
 
-    /// <summary>Binds the level loader of the active mode (when its object carries one) and the level ids provider.</summary>
+    /// <summary>
+    /// Binds the level loader on the object of the active mode (any mode but base is the remote one) and the
+    /// mode's level ids provider. The base-mode level source comes with its own subsystem; until then base mode
+    /// binds only a loader its object carries.
+    /// </summary>
     protected override void OnBindingBase(Engine.Injection.Binder binder)
     {
         base.OnBindingBase(binder);
-        var loaderObject = GameCoreConfig.GameCoreMode != GameCoreMode.Base ? PuzzleLevelLoaderObject : LevelLoaderObject;
+        var remote = GameCoreConfig.GameCoreMode != GameCoreMode.Base;
+        var loaderObject = remote ? PuzzleLevelLoaderObject : LevelLoaderObject;
         if (loaderObject?.GetComponent<ILevelLoader>() is { } loader) Container.Bind<ILevelLoader>().FromInstance(loader);
-        BindLevelsProvider(Container, GameCoreConfig.GameCoreMode);
-    }
-
-    /// <summary>The level ids provider of the mode; the level subsystem binds its remote and base-mode providers here.</summary>
-    protected virtual void BindLevelsProvider(Container container, GameCoreMode mode)
-    {
+        else if (remote && loaderObject?.GetComponent<RemoteLevelLoader>() is { } remoteLoader)
+            Container.Bind<ILevelLoader>().FromInstance(new RemoteLevelLoaderAdapter(remoteLoader));
+        if (!remote) return;
+        Container.Bind<RemoteLevelsProvider>().AsSingle();
+        Container.Bind<ILevelsProvider>().To<RemoteLevelsProviderAdapter>().AsSingle();
     }
 }

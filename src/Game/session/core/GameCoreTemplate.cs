@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Scenes;
+using Korva.GameCore.Levels;
 using Korva.GameCore.States;
 
 namespace Korva.GameCore.Main;
@@ -26,7 +27,10 @@ public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? state
         var module = root.AddComponent<GameCoreModule>();
         module.GameCoreConfig = config;
         module.LevelLoaderObject = world.CreateObject("LevelLoader", root);
-        module.PuzzleLevelLoaderObject = world.CreateObject("PuzzleLevelLoader", root);
+        var puzzle = module.PuzzleLevelLoaderObject = world.CreateObject("PuzzleLevelLoader", root);
+        var level = world.CreateObject("Level", puzzle);
+        level.SetActive(false);
+        puzzle.AddComponent<RemoteLevelLoader>().LevelObject = level.AddComponent<RemoteLevelInfo>();
         world.CreateObject(StateMachineName, root).AddComponent<AnimatorComponent>().Controller = SessionController.Create(states);
         setUp?.Invoke(module);
         return root;

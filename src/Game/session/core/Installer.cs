@@ -1,3 +1,4 @@
+using Korva.GameCore.Levels;
 using Korva.GameCore.States;
 using Modules.Core.Modules.Scripts.Loading;
 using Container = Engine.Injection.Container;
@@ -15,7 +16,9 @@ public class Installer : ScriptableModuleInstaller
         container.BindInterfacesAndSelfTo<StateManagerProxy>().AsSingle();
         container.DeclareSignal<SessionArgs>().OptionalSubscribers();
         container.Bind<ISessionScreens>().To<UiSessionScreens>().AsSingle();
-        // The result screen, its session filler and data model, and the level bundle providers and parser
-        // come with their subsystems.
+        // The result screen, its session filler and data model, and the base-mode bundle provider come with
+        // their subsystems.
+        container.Bind<RemoteLevelsBundleProvider>().AsSingle();
+        container.Bind<LevelsParser>().AsSingle();
     }
 }
