@@ -68,7 +68,7 @@ public static class QuorvelApp
         context.CodeInstallers.Add(host);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
-        GameCoreSetup.AddPreInstallHook(context, world);
+        GameCoreSetup.AddPreInstallHook(context, world, resources);
         CoreAddressablesInstaller.AddPreInstallHook(context);
         return context;
     }

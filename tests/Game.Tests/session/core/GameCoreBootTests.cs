@@ -33,6 +33,10 @@ public sealed class GameCoreBootTests : IDisposable
         Assert.Equal(GameCoreMode.Remote, module.GameCoreConfig.GameCoreMode);
         Assert.Same(module.GameCoreConfig, container.Resolve<GameCoreConfig>());
         Assert.Single(container.Resolve<IAnalytics>().ParametersFiller);
+        // The shipped level list is parsed and the menu's level is its first.
+        Assert.NotEmpty(container.Resolve<Korva.GameCore.Levels.RemoteLevelsBundleProvider>().Levels);
+        Assert.Equal(container.Resolve<Korva.GameCore.Levels.RemoteLevelsBundleProvider>().Levels[0].Id,
+            module.Container.Resolve<ILevelsProvider>().GetTargetLevelId());
         // The game-core model is stored with its empty record only; the session record stays in memory.
         Assert.Equal("{}", m_h.Preferences.GetString(DataModel.Key));
         Assert.Empty(m_h.Logs.At("error"));
