@@ -61,4 +61,25 @@ public sealed class GameCoreBootTests : IDisposable
         Assert.Equal(0d, given["coins"]);
         Assert.Equal(6, given.Count);
     }
+
+    [Fact]
+    public void From_the_menu_the_play_report_starts_the_first_shipped_level_and_shows_it()
+    {
+        m_h.Boot();
+        m_h.Host.RunFrame();
+        m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
+        var container = m_h.Context.Container;
+        var module = (GameCoreModule)container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName);
+        var machine = module.SceneObject.Find(GameCoreTemplate.StateMachineName)!.GetComponent<AnimatorComponent>()!;
+
+        container.Resolve<IStateComplete>().OnStateComplete();
+        m_h.Host.RunUntil(() => machine.CurrentStateName == SessionController.SubLevelStart, maxFrames: 10);
+
+        var loader = module.Container.Resolve<ILevelLoader>();
+        var first = container.Resolve<Korva.GameCore.Levels.RemoteLevelsBundleProvider>().Levels[0];
+        Assert.True(loader.IsLevelShowed);
+        Assert.Equal(first.Id, loader.CurrentLevelId);
+        Assert.Equal(1, machine.GetInteger(GameState.Parameters.SubLevels));
+        Assert.Empty(m_h.Logs.At("warning"));
+    }
 }
