@@ -50,9 +50,9 @@ public sealed unsafe class SdlAudioBackend : IAudioBackend
             return Silent(log, clock, reason);
         }
 
-        SDL_AudioSpec spec;
+        SDL_AudioSpec format;
         int frames;
-        if (!SDL_GetAudioDeviceFormat(device, &spec, &frames))
+        if (!SDL_GetAudioDeviceFormat(device, &format, &frames))
         {
             var reason = SDL_GetError();
             SDL_CloseAudioDevice(device);
@@ -60,7 +60,7 @@ public sealed unsafe class SdlAudioBackend : IAudioBackend
             return Silent(log, clock, reason);
         }
 
-        return new SdlAudioBackend(device, spec);
+        return new SdlAudioBackend(device, format);
     }
 
     public IAudioVoice CreateVoice()

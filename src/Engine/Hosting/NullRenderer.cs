@@ -7,6 +7,8 @@ namespace Engine.Hosting;
 /// <summary>Draws nothing; for hosts whose frames nobody looks at.</summary>
 public sealed class NullRenderer : IRenderer
 {
+    public static readonly NullRenderer Instance = new();
+
     public void BeginFrame(int width, int height, Color clear) { }
     public void FillRect(RectF rect, Color color) { }
     public void FillRoundedRect(RectF rect, float radius, Color color) { }

@@ -125,14 +125,7 @@ public class InputModule
         }
         if (data.Dragging) EventDispatch.Execute(root, data.PointerDrag, data, EventDispatch.EndDrag);
 
-        data.IsPressed = false;
-        data.Dragging = false;
-        data.EligibleForClick = false;
-        data.PointerPress = null;
-        data.RawPointerPress = null;
-        data.PointerDrag = null;
-        // A lifted touch hovers nothing.
-        UpdateHover(data, null);
+        Release(data);
     }
 
     /// <summary>Releases every pressed pointer without clicking: objects get pointer up, end drag and exit.</summary>
@@ -147,14 +140,20 @@ public class InputModule
                 EventDispatch.Execute(root, data.PointerPress, data, EventDispatch.Up);
                 if (data.Dragging) EventDispatch.Execute(root, data.PointerDrag, data, EventDispatch.EndDrag);
             }
-            data.IsPressed = false;
-            data.Dragging = false;
-            data.EligibleForClick = false;
-            data.PointerPress = null;
-            data.RawPointerPress = null;
-            data.PointerDrag = null;
-            UpdateHover(data, null);
+            Release(data);
         }
+    }
+
+    private void Release(PointerEventData data)
+    {
+        data.IsPressed = false;
+        data.Dragging = false;
+        data.EligibleForClick = false;
+        data.PointerPress = null;
+        data.RawPointerPress = null;
+        data.PointerDrag = null;
+        // A lifted touch hovers nothing.
+        UpdateHover(data, null);
     }
 
     internal void Attach(EventSystem system) => m_system = system;

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Text;
@@ -14,7 +15,7 @@ namespace Engine.Ui.Graphics;
 public sealed class UiDrawContext
 {
     private readonly List<RectF> m_clips = new();
-    private IRenderer m_renderer = NullTarget.Instance;
+    private IRenderer m_renderer = NullRenderer.Instance;
 
     internal UiDrawContext(UiRoot root) => Root = root;
 
@@ -91,7 +92,7 @@ public sealed class UiDrawContext
         Alpha = 1;
     }
 
-    internal void End() => m_renderer = NullTarget.Instance;
+    internal void End() => m_renderer = NullRenderer.Instance;
 
     internal void PushClip(RectF rect)
     {
@@ -108,18 +109,4 @@ public sealed class UiDrawContext
     }
 
     private bool Skip(RectF r, Color c) => c.A * Alpha <= 0 || r.Width <= 0 || r.Height <= 0 || !IsVisible(r);
-
-    private sealed class NullTarget : IRenderer
-    {
-        public static readonly NullTarget Instance = new();
-        public void BeginFrame(int width, int height, Color clear) { }
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void DrawTexture(Texture texture, RectF source, RectF destination, Color tint) { }
-        public void DrawNineSlice(Texture texture, RectF source, Insets borders, RectF destination, Color tint, float borderScale = 1f) { }
-        public void DrawText(Font font, string text, Vector2 origin, Color color, float wrapWidth = float.PositiveInfinity) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
-        public void EndFrame() { }
-    }
 }
