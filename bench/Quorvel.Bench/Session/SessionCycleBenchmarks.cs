@@ -27,6 +27,7 @@ public class SessionCycleBenchmarks
     private HeadlessHost m_host = null!;
     private StateManagerProxy m_proxy = null!;
     private Animator m_machine = null!;
+    private global::Modules.Core.Modules.Scripts.Model.User.User m_user = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -53,6 +54,7 @@ public class SessionCycleBenchmarks
         var module = (GameCoreModule)container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName);
         m_machine = module.SceneObject.Find(GameCoreTemplate.StateMachineName)!.GetComponent<AnimatorComponent>()!.Animator!;
         m_proxy = container.Resolve<StateManagerProxy>();
+        m_user = container.Resolve<global::Modules.Core.Modules.Scripts.Model.User.User>();
         RunUntil(SessionController.Menu);
     }
 
@@ -62,6 +64,8 @@ public class SessionCycleBenchmarks
     [Benchmark]
     public void WonLevel()
     {
+        // Every won level joins the completed list the player model saves; kept short, as a player's is.
+        foreach (var progress in m_user.Data.LevelsData.BundlesProgress.Values) progress.CompletedLevels.Clear();
         m_proxy.OnStateComplete();
         RunUntil(SessionController.SubLevelStart);
         m_proxy.OnLevelComplete();
