@@ -8,6 +8,7 @@ using Engine.Tweening;
 using Engine.Ui;
 using Korva.Core.Installers;
 using Korva.Core.Loading.Installers;
+using Korva.GameCore.Main;
 using Modules.Core.Addressables.Scripts.Installers;
 using Modules.Core.Modules.Scripts.Loading;
 
@@ -67,6 +68,7 @@ public static class QuorvelApp
         context.CodeInstallers.Add(host);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
+        GameCoreSetup.AddPreInstallHook(context, world, resources);
         CoreAddressablesInstaller.AddPreInstallHook(context);
         return context;
     }

@@ -47,6 +47,8 @@ public sealed class ModulesAppSubLoaderTests : IDisposable
         m_h.Context.AddPreInstallHook(c =>
         {
             var loaderConfigs = c.ConfigurationInstallers.OfType<LoaderConfigs>().Single();
+            // In place of the shipped modules (the game-core module among them).
+            loaderConfigs.Configs.Clear();
             loaderConfigs.Configs.AddRange(m_configs);
             loaderConfigs.MainModuleConfig = m_main;
         });

@@ -14,6 +14,11 @@ public class GamePlayConfigTests
     private static readonly (string Config, string Key, string Kind, object? Default)[] s_keys =
     {
         ("LevelsRemoteConfig", "levels_remote_list", "RemoteStringField", ""),
+        ("GameCoreAnalyticsConfig", "send_event_game_start", "RemoteBoolField", true),
+        ("GameCoreAnalyticsConfig", "send_event_game_fail", "RemoteBoolField", true),
+        ("GameCoreAnalyticsConfig", "send_event_complete_level", "RemoteBoolField", true),
+        ("GameCoreAnalyticsConfig", "send_event_complete_load", "RemoteBoolField", true),
+        ("GameCoreConfig", "debug_console_enabled", "RemoteBoolField", false),
         ("GamePlayConfig", "mistakes_per_ads", "RemoteIntField", 1),
         ("GamePlayConfig", "count_mistakes", "RemoteIntField", 4),
         ("GamePlayConfig", "hint_per_ads", "RemoteIntField", 2),

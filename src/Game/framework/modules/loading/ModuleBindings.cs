@@ -32,6 +32,8 @@ public static class ModuleBindings
                 {
                     var type = behaviour.GetType();
                     container.Bind([type, .. type.GetInterfaces()]).FromInstance(behaviour);
+                    // Injected before the animator first enters a state: the instance is activated after injection.
+                    container.QueueForInject(behaviour);
                 }
 
         var modules = new List<BaseModule>();
