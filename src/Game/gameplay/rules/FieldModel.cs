@@ -44,7 +44,13 @@ public sealed class FieldModel
     /// <paramref name="random"/> on the record's first use). Hidden letters start empty; given letters and
     /// punctuation start shown and solved.
     /// </summary>
-    public static FieldModel Build(LevelData level, IRandom random, int maxSymbolsInRowCount)
+    /// <remarks>
+    /// <paramref name="savedCells"/> (one entry per cell, in field order) restores a level in progress. A save
+    /// that does not fit the level (another cell count, an index out of place, or a solved or given cell whose
+    /// value is not its letter: the quote changed under the same id) is discarded whole, and
+    /// <see cref="SaveDiscarded"/> says so.
+    /// </remarks>
+    public static FieldModel Build(LevelData level, IRandom random, int maxSymbolsInRowCount, IReadOnlyList<SavedCell>? savedCells = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         var symbols = level.GetSymbolsList(random);
@@ -66,7 +72,48 @@ public sealed class FieldModel
             }
             field.m_rows.Add(row);
         }
+        if (savedCells is { Count: > 0 })
+        {
+            if (field.Fits(savedCells)) field.Restore(savedCells);
+            else field.SaveDiscarded = true;
+        }
         return field;
+    }
+
+    /// <summary>The save given to <see cref="Build"/> did not fit the level and the field starts afresh.</summary>
+    public bool SaveDiscarded { get; private set; }
+
+    private bool Fits(IReadOnlyList<SavedCell> saved)
+    {
+        if (saved.Count != m_cells.Count) return false;
+        for (var i = 0; i < saved.Count; i++)
+        {
+            var entry = saved[i];
+            var cell = m_cells[i];
+            if (entry.Index != i) return false;
+            var value = entry.Value ?? "";
+            var completed = entry.IsCompleted || !cell.Data.EncryptedSymbolData.Encrypted;
+            if (completed && value != cell.Symbol) return false;
+        }
+        return true;
+    }
+
+    private void Restore(IReadOnlyList<SavedCell> saved)
+    {
+        for (var i = 0; i < saved.Count; i++)
+        {
+            var symbol = m_cells[i].Data.SymbolData;
+            symbol.CurrentValue = saved[i].Value ?? "";
+            symbol.IsCompleted = saved[i].IsCompleted || !m_cells[i].Data.EncryptedSymbolData.Encrypted;
+        }
+    }
+
+    /// <summary>The field's state as a save holds it: one entry per cell, in field order.</summary>
+    public List<SavedCell> GetSavedCells()
+    {
+        var cells = new List<SavedCell>(m_cells.Count);
+        foreach (var cell in m_cells) cells.Add(new SavedCell(cell.Index, cell.Value, cell.IsCompleted));
+        return cells;
     }
 
     private void AddCell(WordModel word, int positionInWord, EncryptedSymbolData record)
