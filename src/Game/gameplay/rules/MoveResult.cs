@@ -1,0 +1,43 @@
+namespace Project.Gameplay.Rules;
+
+/// <summary>What one move did: the letter written, the cells judged, the letter it finished and whether it won the level.</summary>
+public sealed class MoveResult
+{
+    internal MoveResult(CellModel cell, string value, bool useMove, bool isHint, bool isCorrect)
+    {
+        Cell = cell;
+        Value = value;
+        UseMove = useMove;
+        IsHint = isHint;
+        IsCorrect = isCorrect;
+    }
+
+    /// <summary>The cell the value was written into (selected when the move began).</summary>
+    public CellModel Cell { get; }
+
+    /// <summary>The value written; empty text for a clear.</summary>
+    public string Value { get; }
+
+    /// <summary>The move is charged to the mode's counter; false for a clear and for moves given for free.</summary>
+    public bool UseMove { get; }
+
+    public bool IsHint { get; }
+
+    /// <summary>The value is the cell's correct letter.</summary>
+    public bool IsCorrect { get; }
+
+    /// <summary>A wrong letter was typed. A clear (empty value) is never a mistake.</summary>
+    public bool IsMistake => Value.Length > 0 && !IsCorrect;
+
+    /// <summary>The cells that play the end-of-move animation, in field order; empty on a win, which plays the end-game animation instead.</summary>
+    public IReadOnlyList<EndMoveCell> EndMoveCells { get; internal set; } = [];
+
+    /// <summary>The letter this move finished (every cell of it solved), or none.</summary>
+    public string? FinishedLetter { get; internal set; }
+
+    /// <summary>The running number of finished letters in this build of the field (1 for the first); 0 when none was finished.</summary>
+    public int CompletedLetterNumber { get; internal set; }
+
+    /// <summary>Every cell of the field is solved: the level is won, and no cell stays selected.</summary>
+    public bool IsWin { get; internal set; }
+}

@@ -1,0 +1,4 @@
+namespace Project.Gameplay.Rules;
+
+/// <summary>The saved state of one cell, as a level save holds it: matched to the cell by <see cref="Index"/>.</summary>
+public readonly record struct SavedCell(int Index, string? Value, bool IsCompleted);
