@@ -6,45 +6,8 @@ namespace Game.Tests.Framework.Core;
 /// <summary>Stand-ins for the ad and analytics services, told apart by type only.</summary>
 public static class AdsDoubles
 {
-    public class Ads : IAds
-    {
-        public event Action<bool> EventRewardedVideoAvailabilityChanged { add { } remove { } }
-        public event Action EventRewardedVideoAdShowFailed { add { } remove { } }
-        public event Action EventRewardedVideoAdRequested { add { } remove { } }
-        public event Action EventRewardedVideoAdStarted { add { } remove { } }
-        public event Action EventRewardedVideoAdRewarded { add { } remove { } }
-        public event Action EventRewardedVideoAdClicked { add { } remove { } }
-        public event Action EventRewardedVideoAdCanceled { add { } remove { } }
-        public event Action EventRewardedVideoAdClosed { add { } remove { } }
-        public event Action EventInterstitialAdRequested { add { } remove { } }
-        public event Action EventInterstitialAdClicked { add { } remove { } }
-        public event Action EventInterstitialAdClosed { add { } remove { } }
-        public event Action EventInterstitialAdShowFailed { add { } remove { } }
-        public event Action EventBannerAdClicked { add { } remove { } }
-        public event Action EventBannerLoaded { add { } remove { } }
-
-        public bool IsSkipRewardedVideo { get; set; }
-        public bool IsRewardedVideoAvailable => false;
-        public bool IsSkipInterstitial { get; set; }
-        public bool IsInterstitialAvailable => false;
-        public bool IsBannerLoaded => false;
-
-        public void TryShowRewardedVideo(Action? onClosed, Action? onFinishedSuccess, Action? onCanceled, Action<string>? onError, string? placement, string? cooldownId = null) { }
-        public bool ShowInterstitial(Action? onClosed = null, Action<string>? onError = null, string? placement = null, string? cooldownId = null) => false;
-        public bool DisplayBanner() => false;
-        public void HideBanner() { }
-        public void ClearCooldown(string? cooldownId) { }
-        public void ClearCooldowns(AdType adType) { }
-        public void StopCooldown(string? cooldownId) { }
-        public void StopCooldowns(AdType adType) { }
-        public bool IsCooldownCompleted(string? cooldownId) => false;
-        public void ClearInterstitialTimer() { }
-        public void StopInterstitialCooldown() { }
-        public void OnShareAdsDataValueSet(AnalyticsStatus status) { }
-    }
-
     /// <summary>Stands for the ad network's manager.</summary>
-    public sealed class AdManager : Ads;
+    internal sealed class AdManager : Game.Tests.Framework.Ads.FakeAds;
 
     public class Checker : IAdsStateChecker
     {
