@@ -1,0 +1,13 @@
+using Engine.Injection;
+using Project.Gameplay.Controllers;
+
+namespace Project.Gameplay.Save;
+
+/// <summary>The mistakes mode's save: the counter's spent count is the mistakes used.</summary>
+public sealed class DefaultSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter)
+    : BaseSaveController(field, endMoveProcessor, saveLevelsController, signalBus, counter)
+{
+    public override int GetUsedCount() => GetCurrentSave().MistakesCount;
+
+    protected override void StoreUsedCount(SaveLevelData save, int usedCount) => save.MistakesCount = usedCount;
+}

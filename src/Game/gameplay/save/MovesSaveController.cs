@@ -1,0 +1,13 @@
+using Engine.Injection;
+using Project.Gameplay.Controllers;
+
+namespace Project.Gameplay.Save;
+
+/// <summary>The moves mode's save: the counter's spent count is the moves used.</summary>
+public sealed class MovesSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter)
+    : BaseSaveController(field, endMoveProcessor, saveLevelsController, signalBus, counter)
+{
+    public override int GetUsedCount() => GetCurrentSave().MovesUsedCount;
+
+    protected override void StoreUsedCount(SaveLevelData save, int usedCount) => save.MovesUsedCount = usedCount;
+}
