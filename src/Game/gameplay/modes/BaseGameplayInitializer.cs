@@ -33,8 +33,15 @@ public abstract class BaseGameplayInitializer
 
     public LevelData? Level { get; private set; }
 
-    /// <summary>Starts <paramref name="level"/>; a level already in the panel is torn down first.</summary>
+    /// <summary>Starts <paramref name="level"/> with the mode's own allowance; a level already in the panel is torn down first.</summary>
     public void Init(LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        Init(level, GetAllowance(level));
+    }
+
+    /// <summary>Starts <paramref name="level"/> with <paramref name="count"/> moves or mistakes (the panel's count, extras included), less what the save says was spent.</summary>
+    public void Init(LevelData level, int count)
     {
         ArgumentNullException.ThrowIfNull(level);
         DeInit();
@@ -44,7 +51,7 @@ public abstract class BaseGameplayInitializer
         var cells = save.OriginalText.ConvertAll(c => c.ToSavedCell());
         var field = Field.Init(level, cells, save.SelectedCellId);
         // A save that did not fit the level is a fresh start, counter included.
-        Counter.Init(GetAllowance(level), field.SaveDiscarded ? 0 : Save.GetUsedCount());
+        Counter.Init(count, field.SaveDiscarded ? 0 : Save.GetUsedCount());
         Keyboard.UpdateKeyboardButtons(field);
         Keyboard.SetInteractableKeysSymbol(true);
         Endgame.Init(level);

@@ -121,4 +121,21 @@ public sealed class SaveRestoreTests : IDisposable
         Assert.Null(Stored("two"));
         Assert.Contains("\"one\"", oneText);
     }
+
+    [Fact]
+    public void The_panel_count_replaces_the_allowance_and_the_save_still_takes_off_what_was_spent()
+    {
+        var level = GameplayFixture.Level("hello world");
+        var first = m_fixture.OpenPanel(Mode.Mistakes);
+        first.Initializer.Init(level, 5);
+        first.Type(first.WrongLetter());
+        Assert.Equal(4, first.Counter.Count);
+        first.Initializer.DeInit();
+
+        var second = m_fixture.OpenPanel(Mode.Mistakes);
+        second.Initializer.Init(level, 5);
+
+        Assert.Equal(4, second.Counter.Count);
+        Assert.Equal(1, second.Counter.UsedCount);
+    }
 }
