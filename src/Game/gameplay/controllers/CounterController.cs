@@ -5,26 +5,27 @@ public abstract class CounterController : ICounterController
 {
     public event Action? EventMovesCountChanged;
 
-    public int Count { get; private set; }
+    public int Count { get; protected set; }
 
-    public int UsedCount { get; private set; }
+    /// <summary>Spent in this level, across refills; only grows between two <see cref="Init"/> calls.</summary>
+    public int UsedCount { get; protected set; }
 
     /// <param name="count">The level's allowance.</param>
     /// <param name="usedCount">What a save says was already spent.</param>
-    public void Init(int count, int usedCount)
+    public virtual void Init(int count, int usedCount)
     {
         UsedCount = Math.Max(usedCount, 0);
         Count = Math.Max(count - UsedCount, 0);
     }
 
+    /// <summary>
+    /// A negative <paramref name="value"/> spends: one more used per call, whatever its size, also at 0.
+    /// A positive one refills (an ad's extra moves or mistakes) and spends nothing.
+    /// </summary>
     public void AddCount(int value)
     {
-        var next = Math.Max(Count + value, 0);
-        var delta = next - Count;
-        if (delta == 0) return;
-        Count = next;
-        // Spending raises the used count; a gift (an ad's extra moves) gives back nothing that was spent.
-        if (delta < 0) UsedCount -= delta;
+        if (value < 0) UsedCount++;
+        Count = Math.Max(Count + value, 0);
         EventMovesCountChanged?.Invoke();
     }
 }
