@@ -11,7 +11,7 @@ namespace Project.Gameplay.Controllers;
 /// Decides the end of a level after each move: a solved field wins (the end animation plays, then
 /// <see cref="LevelCompletedSignal"/>), an exhausted counter loses.
 /// </summary>
-public abstract class BaseEndgameController : IDisposable
+public abstract class BaseEndgameController
 {
     private readonly FieldController m_field;
     private readonly ICounterController m_counter;
@@ -99,6 +99,4 @@ public abstract class BaseEndgameController : IDisposable
         m_signalBus.Fire(new LevelCompletedSignal(level.Id));
         EventGameWon?.Invoke();
     }
-
-    public void Dispose() => DeInit();
 }

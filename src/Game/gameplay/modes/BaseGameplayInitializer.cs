@@ -10,7 +10,7 @@ namespace Project.Gameplay.Modes;
 /// cells, sets the counter from what the save says was spent, selects the first open cell and sets the
 /// keys. A restored field that is already solved goes straight to the win.
 /// </summary>
-public abstract class BaseGameplayInitializer
+public abstract class BaseGameplayInitializer : IDisposable
 {
     protected BaseGameplayInitializer(FieldController field, KeyboardModel keyboard, BaseSaveController save, ICounterController counter, BaseEndgameController endgame)
     {
@@ -67,6 +67,9 @@ public abstract class BaseGameplayInitializer
         Field.DeInit();
         Level = null;
     }
+
+    /// <summary>The panel's container is dropped: the level in it is torn down.</summary>
+    public void Dispose() => DeInit();
 
     /// <summary>What the mode's counter allows for <paramref name="level"/>.</summary>
     protected abstract int GetAllowance(LevelData level);

@@ -12,6 +12,6 @@ public sealed class GamePlayInstaller : BaseGamePlayInstaller
         Container.Bind<BaseEndMoveProcessor>().To<EndMoveProcessor>().AsSingle();
         Container.Bind<BaseSaveController>().To<MovesSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MovesController>().AsSingle();
-        Container.Bind(typeof(BaseGameplayInitializer), typeof(GamePlayInitializer)).To<GamePlayInitializer>().AsSingle();
+        Container.Bind(typeof(BaseGameplayInitializer), typeof(GamePlayInitializer), typeof(IDisposable)).To<GamePlayInitializer>().AsSingle();
     }
 }

@@ -12,6 +12,6 @@ public sealed class GamePlayMistakesInstaller : BaseGamePlayInstaller
         Container.Bind<BaseEndMoveProcessor>().To<MistakeEndMoveProcessor>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
-        Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer)).To<MistakesGamePlayInitializer>().AsSingle();
+        Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
     }
 }

@@ -59,6 +59,21 @@ public sealed class EndGameTests : IDisposable
         Assert.Empty(m_fixture.Completed);
     }
 
+    [Fact]
+    public void A_panel_dropped_during_the_end_animation_signals_nothing_and_follows_no_save()
+    {
+        var panel = m_fixture.OpenPanel(Mode.Mistakes);
+        panel.Start(GameplayFixture.Level("ab"));
+        panel.SolveAll();
+
+        panel.Container.Dispose();
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(10));
+        m_fixture.Bus.Fire(new Project.Gameplay.Signals.LevelSaveClearSignal());
+
+        Assert.Empty(m_fixture.Completed);
+        Assert.NotNull(m_fixture.Saves.GetSaveLevelData("level_1"));
+    }
+
     [Theory]
     [InlineData(Mode.Moves, 3)]
     [InlineData(Mode.Mistakes, 3)]
