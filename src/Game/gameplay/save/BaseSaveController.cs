@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Project.Configs;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Signals;
 
@@ -10,12 +11,17 @@ namespace Project.Gameplay.Save;
 /// </summary>
 public abstract class BaseSaveController
 {
+    /// <summary>Levels of a tutorial bundle up to this index (from 0) never reach the store.</summary>
+    public const int LastUnsavedTutorialLevelIndex = 2;
+
     private readonly Action<LevelSaveClearSignal> m_onClearSave;
+    private readonly ILevelsBundleProvider m_bundleProvider;
     private SaveLevelData? m_current;
     private string? m_levelId;
 
-    protected BaseSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter)
+    protected BaseSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
     {
+        m_bundleProvider = bundleProvider;
         Field = field;
         EndMoveProcessor = endMoveProcessor;
         SaveLevelsController = saveLevelsController;
@@ -113,8 +119,13 @@ public abstract class BaseSaveController
 
     private void WriteActiveCell() => GetCurrentSave().SelectedCellId = Field.Model.SelectedCell?.Index ?? -1;
 
-    /// <summary>Whether changes reach the store; otherwise they stay in memory.</summary>
-    protected virtual bool CanSaveLevel() => true;
+    /// <summary>Whether changes reach the store; otherwise they stay in memory. The first levels of the tutorial bundle are never stored.</summary>
+    protected virtual bool CanSaveLevel()
+    {
+        var bundleId = m_bundleProvider.CurrentBundle;
+        if (m_bundleProvider.GetBundleData(bundleId) is not { IsTutorialBundle: true }) return true;
+        return m_bundleProvider.GetBundleLevel(bundleId) > LastUnsavedTutorialLevelIndex;
+    }
 
     public void UpdateSave()
     {

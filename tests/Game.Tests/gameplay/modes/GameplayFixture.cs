@@ -33,6 +33,7 @@ internal sealed class GameplayFixture : IDisposable
         {
             c.BindSignalBus();
             c.BindInstance(Config);
+            c.Bind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
             DataModel.BindData<LevelsSaveStorageModel>(c);
             c.Install(new ProjectInstaller());
         }, p => stored?.Invoke(p));
@@ -42,6 +43,8 @@ internal sealed class GameplayFixture : IDisposable
     }
 
     public GamePlayConfig Config { get; } = new() { CountMistakes = 3 };
+
+    public Game.Tests.Gameplay.Save.FakeBundleProvider Bundles { get; } = new();
 
     public Container Project => m_storage.Container;
 

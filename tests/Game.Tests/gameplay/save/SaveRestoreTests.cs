@@ -138,4 +138,23 @@ public sealed class SaveRestoreTests : IDisposable
         Assert.Equal(4, second.Counter.Count);
         Assert.Equal(1, second.Counter.UsedCount);
     }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 2, false)]
+    [InlineData(true, 3, true)]
+    public void The_first_three_levels_of_the_tutorial_bundle_never_reach_the_store(bool tutorial, int levelIndex, bool stored)
+    {
+        m_fixture.Bundles.Bundle.IsTutorialBundle = tutorial;
+        m_fixture.Bundles.LevelIndex = levelIndex;
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        var field = panel.Start(GameplayFixture.Level("ab"));
+
+        panel.Solve(field.Cells[0]);
+
+        Assert.Equal(stored, Stored() is not null);
+        // Kept in memory either way: a text-size rebuild or the win still sees the progress.
+        Assert.Equal("a", panel.Container.Resolve<BaseSaveController>().GetCurrentSave().OriginalText[0].Value);
+    }
 }
