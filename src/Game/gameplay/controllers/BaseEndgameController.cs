@@ -46,6 +46,9 @@ public abstract class BaseEndgameController
     /// <summary>No more input is taken: the level is won, or lost until the counter is refilled.</summary>
     public bool IsGameOver => IsWin || IsFailed;
 
+    /// <summary>The level followed, or none.</summary>
+    public LevelData? Level => m_level;
+
     /// <summary>Follows <paramref name="level"/>: a fresh start, neither won nor lost.</summary>
     public void Init(LevelData level)
     {
@@ -86,17 +89,16 @@ public abstract class BaseEndgameController
     private void WinGame()
     {
         IsWin = true;
-        var level = m_level!;
         m_field.Model.DeselectCells();
         EventGameWinStarted?.Invoke();
         var duration = m_config.GetEndGameDuration(m_field.Model.Rows.Count);
-        m_winTimer = Observable.Timer(duration, m_time).Subscribe(_ => OnEndAnimationPlayed(level));
+        m_winTimer = Observable.Timer(duration, m_time).Subscribe(_ => OnEndAnimationPlayed());
     }
 
-    private void OnEndAnimationPlayed(LevelData level)
+    private void OnEndAnimationPlayed()
     {
         m_winTimer = null;
-        m_signalBus.Fire(new LevelCompletedSignal(level.Id));
+        m_signalBus.Fire(new LevelCompletedSignal());
         EventGameWon?.Invoke();
     }
 }

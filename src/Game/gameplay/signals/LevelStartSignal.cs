@@ -1,4 +1,4 @@
 namespace Project.Gameplay.Signals;
 
-/// <summary>A level was started in a level panel.</summary>
-public sealed record LevelStartSignal(string LevelId);
+/// <summary>A level panel showed or restarted a level.</summary>
+public sealed record LevelStartSignal;

@@ -30,7 +30,7 @@ public sealed class EndGameTests : IDisposable
         Assert.Empty(m_fixture.Completed);
 
         m_fixture.Host.Advance(HeadlessHost.FrameStep * 2);
-        Assert.Equal("quote_7", Assert.Single(m_fixture.Completed).LevelId);
+        Assert.Single(m_fixture.Completed);
         Assert.Equal(1, won);
 
         m_fixture.Host.Advance(duration);

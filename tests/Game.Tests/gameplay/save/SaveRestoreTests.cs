@@ -72,7 +72,7 @@ public sealed class SaveRestoreTests : IDisposable
         Assert.True(panel.Endgame.IsWin);
         Assert.Null(field.SelectedCell);
         m_fixture.Host.Advance(m_fixture.ModeConfig.GetEndGameDuration(field.Rows.Count) + TimeSpan.FromSeconds(0.1));
-        Assert.Equal(level.Id, Assert.Single(m_fixture.Completed).LevelId);
+        Assert.Single(m_fixture.Completed);
     }
 
     [Fact]
