@@ -1,0 +1,13 @@
+using Modules.Core.Modules.Scripts.Model;
+
+namespace Project.Gameplay.Save;
+
+/// <summary>The data model of the levels' saved progress.</summary>
+public sealed class LevelsSaveStorageModel : DataModel<LevelsSaveStorage>, IAutoBindDataModel
+{
+    public const string Key = "Project.Gameplay.Save.LevelsSaveStorageModel";
+
+    public LevelsSaveStorageModel() : base(Key)
+    {
+    }
+}
