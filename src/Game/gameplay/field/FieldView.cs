@@ -259,8 +259,9 @@ public sealed class FieldView : Component
         Content.RebuildLayoutNow();
         var row = m_cells[cell.Index].SceneObject.Parent!.Parent!.Rect();
         var viewHeight = viewport.Rect.Height;
-        // Distances below the content's top edge (the content is pinned by its top).
-        var top = -row.AnchoredPosition.Y - row.Rect.Height * (1 - row.Pivot.Y);
+        // Distances below the content's top edge, from world corners so the layout's own placement does not matter.
+        var contentTop = TopOf(Content);
+        var top = contentTop - TopOf(row);
         var bottom = top + row.Rect.Height;
         var scroll = Content.AnchoredPosition.Y;
         float target = scroll;
@@ -272,6 +273,13 @@ public sealed class FieldView : Component
         m_scrollTween.Kill();
         m_scrollTween = m_tweens.To(Content, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, new Vector2(Content.AnchoredPosition.X, target), duration)
             .SetEase(Ease.OutCirc);
+    }
+
+    private static float TopOf(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
     }
 
     protected override void OnDestroy()
