@@ -153,7 +153,8 @@ public sealed class CellView : Component
         }
         var c = m_config;
         var rect = RectTransform();
-        var rest = rect.LocalScale;
+        // Cells rest at scale 1; taking the current scale would keep a pop that another sequence left half-way.
+        var rest = Vector2.One;
         var seq = m_tweens.Sequence().SetTarget(this);
         seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest * c.FinishLetterScale, c.FinishLetterDuration).SetEase(Ease.OutCirc));
         seq.AppendInterval(c.FinishLetterMiddleDelay);
@@ -170,7 +171,7 @@ public sealed class CellView : Component
         if (m_moveTween.IsActive) m_moveTween.Complete();
         var c = m_config;
         var rect = RectTransform();
-        var rest = rect.LocalScale;
+        var rest = Vector2.One;
         var seq = m_tweens.Sequence().SetTarget(this).SetDelay(delay);
         seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest * 1.15f, c.EndGameDuration / 2).SetEase(Ease.OutCirc));
         seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest, c.EndGameDuration / 2));

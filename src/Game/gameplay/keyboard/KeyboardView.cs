@@ -67,10 +67,10 @@ public sealed class KeyboardView : Component
             line.ChildForceExpandWidth = false;
             line.ChildForceExpandHeight = false;
             var last = r == config.Rows.Count - 1;
-            if (last) view.Previous = StepButtonView.Create(row, PreviousButtonName, "\u2190", config, clock, tweens, () => view.m_input?.OnPreviousCell());
+            if (last) view.Previous = StepButtonView.Create(row, PreviousButtonName, "<", config, clock, tweens, () => view.m_input?.OnPreviousCell());
             foreach (var _ in config.Rows[r])
                 view.m_keys.Add(KeyView.Create(row, view.Model.Keys[keyIndex++], config, view.OnKeyPressed));
-            if (last) view.Next = StepButtonView.Create(row, NextButtonName, "\u2192", config, clock, tweens, () => view.m_input?.OnNextCell());
+            if (last) view.Next = StepButtonView.Create(row, NextButtonName, ">", config, clock, tweens, () => view.m_input?.OnNextCell());
         }
         return view;
     }
