@@ -31,14 +31,22 @@ public sealed class KeyboardView : Component
     /// <summary>The keyboard's letters, one per key in key order: the layout's rows joined.</summary>
     public static string Symbols(KeyboardViewConfig config) => string.Concat(config.Rows);
 
-    /// <summary>Builds the keyboard under <paramref name="parent"/>, anchored to its bottom edge, with a fresh model of the layout's keys.</summary>
-    public static KeyboardView Create(SceneObject parent, KeyboardViewConfig config, IFrameClock clock, TweenManager tweens)
+    /// <summary>
+    /// Builds the keyboard under <paramref name="parent"/>, anchored to its bottom edge, over
+    /// <paramref name="model"/> (a fresh model of the layout's keys when none is given).
+    /// </summary>
+    /// <exception cref="ArgumentException">The model's keys are not the layout's letters.</exception>
+    public static KeyboardView Create(SceneObject parent, KeyboardViewConfig config, IFrameClock clock, TweenManager tweens, KeyboardModel? model = null)
     {
         ArgumentNullException.ThrowIfNull(config);
+        var symbols = Symbols(config);
+        model ??= new KeyboardModel(symbols);
+        if (string.Concat(model.Keys.Select(k => k.Label)) != symbols)
+            throw new ArgumentException($"The keyboard model's keys are not the layout's letters \"{symbols}\".", nameof(model));
         var o = parent.CreateUiChild("Keyboard");
         var view = o.AddComponent<KeyboardView>();
         view.Config = config;
-        view.Model = new KeyboardModel(Symbols(config));
+        view.Model = model;
         var height = config.Rows.Count * config.KeyHeight + (config.Rows.Count - 1) * config.RowSpacing + 2 * config.Padding;
         var rect = o.Rect();
         rect.AnchorMin = new System.Numerics.Vector2(0, 0);

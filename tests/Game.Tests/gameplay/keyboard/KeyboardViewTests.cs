@@ -105,6 +105,15 @@ public sealed class KeyboardViewTests
         Assert.Equal(f.Keyboard.Config.FadedAlpha, f.Keyboard.Next.Group.Alpha);
     }
 
+    [Fact]
+    public void A_keyboard_model_that_does_not_match_the_layout_is_refused()
+    {
+        using var f = new GameplayViewsFixture("ab");
+
+        Assert.Throws<ArgumentException>(() =>
+            KeyboardView.Create(f.Views.Root, KeyboardViewConfig.Default, f.Host.Clock, f.Tweens, new KeyboardModel("abc")));
+    }
+
     private static Project.Gameplay.Field.CellSelection CellSelectionOf(GameplayViewsFixture f, int index) => f.Field.Cells[index].Selection;
 
     private static void AssertStyle(KeyView key, SymbolStatus status, KeyboardViewConfig config)
