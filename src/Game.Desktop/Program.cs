@@ -1,11 +1,14 @@
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Scenes;
 using Engine.Sdl;
 using Engine.Storage;
 using Engine.Ui;
 using Game.Desktop.Gallery;
+using Korva.GameCore.Levels;
 using Project;
+using Project.Gameplay.Dev;
 using R3;
 
 LaunchOptions options;
@@ -25,12 +28,32 @@ if (options.UiGallery && !options.Dev)
     return 2;
 }
 
+if (options.PlayLevel is not null && !options.Dev)
+{
+    Console.Error.WriteLine("--play-level is a developer view: add --dev.");
+    return 2;
+}
+
 using var logs = LogFactory.CreateConsole();
 var engineLog = logs.Create("Engine");
 var assetRoot = AssetRoot.Find();
 var fonts = GameFonts.Load(assetRoot);
 
-var buildList = options.UiGallery ? [] : QuorvelApp.CreateBuildList(fonts);
+// The level is looked up before a window opens, so an unknown id costs nothing.
+List<RemoteLevelsBundle> shipped = [];
+LevelData? playLevel = null;
+if (options.PlayLevel is { } levelId)
+{
+    shipped = PlayLevelScreen.ShippedBundles(new Resources(AssetCatalog.Load(assetRoot), assetRoot, AssetLoaders.CreateDefault(new TemplateRegistry())));
+    playLevel = PlayLevelScreen.FindLevel(shipped, levelId);
+    if (playLevel is null)
+    {
+        Console.Error.WriteLine(PlayLevelScreen.UnknownLevelMessage(shipped, levelId));
+        return 2;
+    }
+}
+
+var buildList = options.UiGallery || playLevel is not null ? [] : QuorvelApp.CreateBuildList(fonts);
 if (!DesktopHost.TryCreate(options.Headless, buildList, onError: engineLog.Exception, out var host, out var error))
 {
     Console.Error.WriteLine(error);
@@ -44,10 +67,15 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     ObservableSystem.DefaultTimeProvider = host.Providers.Time;
     ObservableSystem.DefaultFrameProvider = host.Providers.Update;
 
+    PlayLevelScreen? playScreen = null;
     if (options.UiGallery)
     {
         UiRoot.Attach(host.Loop);
         UiGallery.Build(host.World.Scenes.ActiveScene);
+    }
+    else if (playLevel is not null)
+    {
+        playScreen = PlayLevelScreen.Open(host.Loop, logs, shipped, playLevel, fonts.Regular, options.Seed);
     }
     else
     {
@@ -55,5 +83,6 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
         QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
     }
     host.Run(options.Frames, options.ScreenshotPath);
+    playScreen?.Dispose();
 }
 return 0;

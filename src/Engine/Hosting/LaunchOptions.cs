@@ -20,8 +20,11 @@ public sealed record LaunchOptions
     public bool Smoke { get; init; }
     public bool UiGallery { get; init; }
 
+    /// <summary>The id of the one level the developer play screen opens; null for the game.</summary>
+    public string? PlayLevel { get; init; }
+
     public const string Usage =
-        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--smoke]";
+        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--play-level ID] [--smoke]";
 
     /// <summary>Parses the arguments; an unknown option or a missing or bad value is a <see cref="FormatException"/> with a message for the user.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -41,6 +44,7 @@ public sealed record LaunchOptions
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
                 "--data-dir" => o with { DataDir = Value(args, ref i) },
                 "--remote-config" => o with { RemoteConfigPath = Value(args, ref i) },
+                "--play-level" => o with { PlayLevel = Value(args, ref i) },
                 _ => throw new FormatException($"Unknown option '{a}'. {Usage}"),
             };
         }

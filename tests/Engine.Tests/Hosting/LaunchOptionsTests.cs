@@ -10,12 +10,12 @@ public class LaunchOptionsTests
         var o = LaunchOptions.Parse(new[]
         {
             "--headless", "--frames", "30", "--screenshot", "out.png", "--seed", "-7", "--data-dir", "/tmp/q",
-            "--remote-config", "rc.json", "--dev", "--smoke", "--ui-gallery",
+            "--remote-config", "rc.json", "--dev", "--smoke", "--ui-gallery", "--play-level", "wisdom_001",
         });
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 30, ScreenshotPath = "out.png", Seed = -7, DataDir = "/tmp/q",
-            RemoteConfigPath = "rc.json", Dev = true, Smoke = true, UiGallery = true,
+            RemoteConfigPath = "rc.json", Dev = true, Smoke = true, UiGallery = true, PlayLevel = "wisdom_001",
         }, o);
         Assert.Equal(new LaunchOptions(), LaunchOptions.Parse(Array.Empty<string>()));
     }
@@ -25,6 +25,7 @@ public class LaunchOptionsTests
     [InlineData("--frames", "Option '--frames' needs a value.")]
     [InlineData("--frames --dev", "Option '--frames' needs a value.")]
     [InlineData("--frames ten", "Option '--frames' needs a whole number, not 'ten'.")]
+    [InlineData("--play-level", "Option '--play-level' needs a value.")]
     [InlineData("--frames 0", "Option '--frames' needs a number above 0, not '0'.")]
     public void Bad_arguments_say_what_is_wrong(string args, string message)
     {

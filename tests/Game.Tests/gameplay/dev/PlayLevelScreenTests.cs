@@ -1,0 +1,63 @@
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Scenes;
+using Engine.Ui;
+using Project.Gameplay.Dev;
+
+namespace Game.Tests.Gameplay.Dev;
+
+public sealed class PlayLevelScreenTests : IDisposable
+{
+    private const string LevelId = "wisdom_001";
+
+    private static readonly AssetRoot Root = AssetRoot.Find();
+
+    private readonly HeadlessHost m_host = new(onError: e => throw e);
+    private readonly LogFactory m_logs = LogFactory.CreateMemory(new MemoryLogSink());
+    private readonly List<Korva.GameCore.Levels.RemoteLevelsBundle> m_shipped =
+        PlayLevelScreen.ShippedBundles(new Resources(AssetCatalog.Load(Root), Root, AssetLoaders.CreateDefault(new TemplateRegistry())));
+
+    public void Dispose()
+    {
+        m_logs.Dispose();
+        m_host.Dispose();
+    }
+
+    [Fact]
+    public void Tapping_a_cell_and_the_right_keys_solves_the_level_and_shows_the_win()
+    {
+        m_host.Platform.WindowSize = (720, 1280);
+        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
+        m_host.RunFrame();
+        var last = screen.Views.Field.Cells.Last(v => !v.Model!.IsCompleted);
+
+        Tap(last.SceneObject);
+        Assert.Same(last.Model, screen.Field.SelectedCell);
+        for (var guard = 0; screen.Field.SelectedCell is { } cell && guard < 100; guard++)
+            Tap(screen.Views.Keyboard.GetKeyboardButton(cell.Symbol)!.SceneObject);
+
+        Assert.True(screen.Field.IsFieldCompleted());
+        Assert.False(screen.SolvedLabel.SceneObject.ActiveSelf);
+        m_host.RunUntil(() => screen.IsSolved);
+        Assert.True(screen.SolvedLabel.SceneObject.ActiveInHierarchy);
+        Assert.Equal(PlayLevelScreen.SolvedText, screen.SolvedLabel.Text);
+    }
+
+    [Fact]
+    public void An_unknown_id_is_not_found_and_the_message_names_ids_that_exist()
+    {
+        Assert.Null(PlayLevelScreen.FindLevel(m_shipped, "no_such_level"));
+
+        var message = PlayLevelScreen.UnknownLevelMessage(m_shipped, "no_such_level");
+
+        Assert.Contains("'no_such_level'", message);
+        Assert.Contains(LevelId, message);
+    }
+
+    private void Tap(SceneObject node)
+    {
+        m_host.Input.Tap(node);
+        m_host.RunFrame();
+    }
+}
