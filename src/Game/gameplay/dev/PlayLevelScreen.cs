@@ -105,8 +105,6 @@ public sealed class PlayLevelScreen : IKeyboardInput, IDisposable
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
-        // The panel's keys must be the keyboard layout's letters (upper-case labels) for the view to sit over them.
-        project.Resolve<GameplayModeConfig>().KeyboardSymbols = KeyboardView.Symbols(KeyboardViewConfig.Default);
         var panel = project.CreateChild();
         panel.Install(GameplayModes.CreateInstaller(config));
         panel.Complete();

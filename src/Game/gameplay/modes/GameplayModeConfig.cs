@@ -8,8 +8,8 @@ public sealed class GameplayModeConfig
     /// <summary>Characters a row of the field holds.</summary>
     public int MaxSymbolsInRowCount = 14;
 
-    /// <summary>One character per key of the on-screen keyboard, in key order.</summary>
-    public string KeyboardSymbols = "qwertyuiopasdfghjklzxcvbnm";
+    /// <summary>One character per key of the on-screen keyboard, in key order, as its keys are labelled (the keyboard view's layout).</summary>
+    public string KeyboardSymbols = "QWERTYUIOPASDFGHJKLZXCVBNM";
 
     /// <summary>Seconds from the winning move to the first row's end animation.</summary>
     public float EndGameStartDelay = 0.9f;
