@@ -1,5 +1,7 @@
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Ui.Graphics;
+using Engine.Ui.Layout;
 
 namespace Engine.Ui;
 
@@ -11,6 +13,17 @@ public static class UiObjectExtensions
         var o = parent.World.CreateObject(name, parent);
         o.AddComponent<RectTransform>();
         return o;
+    }
+
+    /// <summary>A new child object holding a label with this text, size and colour (and alignment, when given).</summary>
+    public static Label CreateLabel(this SceneObject parent, string name, string text, float size, Color color, Alignment? alignment = null)
+    {
+        var label = parent.CreateUiChild(name).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        if (alignment is { } a) label.Alignment = a;
+        return label;
     }
 
     /// <summary>The object's rect.</summary>

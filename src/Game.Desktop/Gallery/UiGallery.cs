@@ -354,10 +354,7 @@ public static class UiGallery
 
     private static Label Text(SceneObject parent, string name, string text, float size, Color color, FontFace? face = null)
     {
-        var label = parent.CreateUiChild(name).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
+        var label = parent.CreateLabel(name, text, size, color);
         label.Font = face;
         return label;
     }

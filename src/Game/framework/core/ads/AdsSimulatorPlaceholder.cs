@@ -112,11 +112,7 @@ internal sealed class AdsSimulatorPlaceholder : Component
 
     private static Label Text(SceneObject parent, string name, string text, float size, Color color)
     {
-        var label = parent.CreateUiChild(name).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = Alignment.Center;
+        var label = parent.CreateLabel(name, text, size, color, Alignment.Center);
         label.Wrap = false;
         return label;
     }

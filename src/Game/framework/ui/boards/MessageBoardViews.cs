@@ -172,15 +172,8 @@ public static class MessageBoardViews
         return (button, label);
     }
 
-    private static Label Text(SceneObject parent, string name, string text, float size, Color color)
-    {
-        var label = parent.CreateUiChild(name).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = Alignment.Center;
-        return label;
-    }
+    private static Label Text(SceneObject parent, string name, string text, float size, Color color) =>
+        parent.CreateLabel(name, text, size, color, Alignment.Center);
 
     private static void Animate(UIPanel panel, SceneObject root, AnimatorController controller)
     {
