@@ -71,7 +71,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     if (options.UiGallery)
     {
         UiRoot.Attach(host.Loop);
-        UiGallery.Build(host.World.Scenes.ActiveScene);
+        UiGallery.Build(host.World.Scenes.ActiveScene, fonts);
     }
     else if (playLevel is not null)
     {

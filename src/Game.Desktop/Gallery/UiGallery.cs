@@ -1,3 +1,4 @@
+using Project;
 using System.Numerics;
 using Engine.Assets;
 using Engine.Rendering;
@@ -28,12 +29,11 @@ public static class UiGallery
 
     /// <summary>Builds the gallery as a canvas in <paramref name="scene"/>; the UI must be attached to its loop.</summary>
     /// <exception cref="InvalidOperationException">No UI is attached.</exception>
-    public static SceneObject Build(Scene scene)
+    public static SceneObject Build(Scene scene, GameFonts fonts)
     {
         var ui = UiRoot.Of(scene.World) ?? throw new InvalidOperationException("The UI gallery needs the UI attached to the loop (UiRoot.Attach).");
-        var fonts = Path.Combine(AssetRoot.Find().Directory, "fonts");
-        var regular = FontFace.FromFile(Path.Combine(fonts, "NotoSans-Regular.ttf"));
-        var bold = FontFace.FromFile(Path.Combine(fonts, "NotoSans-Bold.ttf"));
+        var regular = fonts.Regular;
+        var bold = fonts.Bold;
         ui.DefaultFont ??= regular;
         var sprites = GallerySprites.Create();
 
