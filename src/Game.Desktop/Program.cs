@@ -37,7 +37,8 @@ if (options.PlayLevel is not null && !options.Dev)
 using var logs = LogFactory.CreateConsole();
 var engineLog = logs.Create("Engine");
 var assetRoot = AssetRoot.Find();
-var fonts = GameFonts.Load(assetRoot);
+var catalog = AssetCatalog.Load(assetRoot);
+var fonts = GameFonts.Load(assetRoot, catalog);
 
 // The level is looked up before a window opens, so an unknown id costs nothing.
 List<RemoteLevelsBundle> shipped = [];
@@ -79,7 +80,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     }
     else
     {
-        var assets = AssetStore.Create(host.Loop, assetRoot);
+        var assets = AssetStore.Create(host.Loop, assetRoot, catalog);
         QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
     }
     host.Run(options.Frames, options.ScreenshotPath);

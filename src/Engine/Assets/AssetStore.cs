@@ -44,8 +44,8 @@ public sealed class AssetStore
     /// <summary>A store over <paramref name="root"/>'s catalog with the default loaders, resuming on
     /// <paramref name="loop"/>'s main thread and serving the world's templates.</summary>
     /// <exception cref="AssetCatalogException">The catalog is missing or malformed.</exception>
-    public static AssetStore Create(GameLoop loop, AssetRoot root) =>
-        new(AssetCatalog.Load(root), root, AssetLoaders.CreateDefault(loop.World.Templates), loop.MainThread,
+    public static AssetStore Create(GameLoop loop, AssetRoot root, AssetCatalog? catalog = null) =>
+        new(catalog ?? AssetCatalog.Load(root), root, AssetLoaders.CreateDefault(loop.World.Templates), loop.MainThread,
             loop.World.Templates, loop.OnError);
 
     /// <summary>Loads the asset with this id (a catalog entry, or a template registered in code).</summary>

@@ -12,11 +12,11 @@ public sealed class GameFonts(FontFace regular, FontFace bold)
     public FontFace Regular { get; } = regular;
     public FontFace Bold { get; } = bold;
 
-    /// <summary>Reads both faces from the catalog of <paramref name="root"/>.</summary>
+    /// <summary>Reads both faces from the catalog of <paramref name="root"/> (already read, when given).</summary>
     /// <exception cref="InvalidOperationException">A face does not ship, or its file is not a font.</exception>
-    public static GameFonts Load(AssetRoot root)
+    public static GameFonts Load(AssetRoot root, AssetCatalog? catalog = null)
     {
-        var catalog = AssetCatalog.Load(root);
+        catalog ??= AssetCatalog.Load(root);
         return new GameFonts(Read(catalog, root, RegularAddress), Read(catalog, root, BoldAddress));
     }
 
