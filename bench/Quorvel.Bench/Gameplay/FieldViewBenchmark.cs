@@ -1,16 +1,22 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Ui;
+using Project.Gameplay.Field;
+using Project.Gameplay.Modes;
+using Project.Gameplay.Save;
 
 namespace Quorvel.Bench.Gameplay;
 
 /// <summary>
-/// The field view of a 150-character quote: built again over pooled cells, words and rows (with its
-/// layout), and one frame of the level screen (field over keyboard) with the recording renderer.
+/// The field of a 150-character quote: its first build in a new level panel, a build again over pooled cells,
+/// words and rows (with its layout), and one frame of the level screen (field over keyboard) with the
+/// recording renderer.
 /// </summary>
 [MemoryDiagnoser]
 public class FieldViewBenchmark
 {
     private FieldViewScene m_scene = null!;
     private int m_created;
+    private GameplayPanel? m_fresh;
 
     [GlobalSetup]
     public void Setup()
@@ -18,42 +24,38 @@ public class FieldViewBenchmark
         m_scene = new FieldViewScene();
         m_scene.Play(20);
         m_scene.Host.Advance(TimeSpan.FromSeconds(2));
-        m_created = m_scene.Views.Field.CellPool.Created;
+        m_created = CellPool(m_scene.Screen.Panel).NumTotal;
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         // The pooled rebuilds must not have made new cells.
-        if (m_scene.Views.Field.CellPool.Created != m_created)
-            throw new InvalidOperationException($"Rebuilds made cells: {m_scene.Views.Field.CellPool.Created} > {m_created}");
+        var created = CellPool(m_scene.Screen.Panel).NumTotal;
+        if (created != m_created) throw new InvalidOperationException($"Rebuilds made cells: {created} > {m_created}");
+        m_fresh?.Dispose();
         m_scene.Dispose();
     }
 
-    private Project.Gameplay.Field.FieldView? m_fresh;
-    private Project.Gameplay.Rules.FieldModel? m_freshModel;
-
-    [IterationSetup(Target = nameof(BuildFieldViewFresh))]
+    [IterationSetup(Target = nameof(BuildFieldFresh))]
     public void FreshSetup()
     {
-        m_fresh?.SceneObject.Destroy();
+        m_fresh?.Dispose();
         m_scene.Host.RunFrame();
-        m_fresh = Project.Gameplay.Field.FieldView.Create(m_scene.Views.Field.SceneObject.Parent!, m_scene.Tweens);
-        m_freshModel = Project.Gameplay.Rules.FieldModel.Build(m_scene.Level, m_scene.Random, Project.Gameplay.Field.FieldViewConfig.Default.MaxSymbolsInRowCount);
+        m_fresh = GameplayPanel.Open(m_scene.Screen.Project, m_scene.Screen.Views.Root.Parent!);
     }
 
-    /// <summary>The first build of a field view: every cell, word and row is made.</summary>
+    /// <summary>The first build of a field in a new level panel: every cell, word and row is made.</summary>
     [Benchmark]
-    public int BuildFieldViewFresh()
+    public int BuildFieldFresh()
     {
-        m_fresh!.Init(m_freshModel!, Project.Gameplay.Field.FieldViewConfig.Default);
-        m_fresh.Content.RebuildLayoutNow();
-        return m_fresh.Cells.Count;
+        m_fresh!.Field.Init(m_scene.Level, Array.Empty<CellUserData>(), -1, disableStartSelect: false);
+        return m_fresh.Field.CellControllers.Count;
     }
 
     /// <summary>A second build (a new level in the same panel): the views come from the pools.</summary>
     [Benchmark]
-    public int BuildFieldViewPooled() => m_scene.Rebuild();
+    public int BuildFieldPooled() => m_scene.Rebuild();
 
     /// <summary>One frame of the level screen at rest, drawn by the recording renderer.</summary>
     [Benchmark]
@@ -62,4 +64,6 @@ public class FieldViewBenchmark
         m_scene.Host.RunFrame();
         return m_scene.Renderer.Commands.Count;
     }
+
+    private static CellController.Pool CellPool(GameplayPanel panel) => panel.Container.Resolve<CellController.Pool>();
 }

@@ -14,6 +14,7 @@ public sealed class ProjectInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<SaveLevelsController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<GameController>().AsSingle().NonLazy();
         Container.BindInstance(new GameplayModeConfig());
         Container.DeclareSignal<LevelExitSignal>().OptionalSubscribers();
         Container.DeclareSignal<LevelStartSignal>().OptionalSubscribers();

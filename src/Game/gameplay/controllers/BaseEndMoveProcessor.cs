@@ -1,41 +1,83 @@
+using Engine.Time;
+using Project.Gameplay.Field;
+using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
+using R3;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>
-/// The end of one move: the mode charges its counter, the keyboard takes the letters' new statuses,
-/// followers (the save) hear <see cref="EventEndMoveCompleted"/>, then the end of the game is checked.
+/// The end of one move: the mode charges its counter, followers (the save) hear <see cref="EventEndMoveCompleted"/>,
+/// then the end of the game is checked. A win plays the field's end wave after a short pause, then shows the win.
 /// </summary>
-public abstract class BaseEndMoveProcessor
+public abstract class BaseEndMoveProcessor : IDisposable
 {
-    private readonly FieldController m_field;
-    private readonly KeyboardModel m_keyboard;
-    private readonly BaseEndgameController m_endgame;
+    private readonly GameplayModeConfig m_config;
+    private readonly TimeProvider m_time;
+    private IDisposable? m_winTimer;
 
-    protected BaseEndMoveProcessor(FieldController field, KeyboardModel keyboard, ICounterController counter, BaseEndgameController endgame)
+    protected BaseEndMoveProcessor(ICounterController counter, BaseEndgameController endgameController, GameplayModeConfig config, EngineProviders providers)
     {
-        m_field = field;
-        m_keyboard = keyboard;
         Counter = counter;
-        m_endgame = endgame;
+        EndgameController = endgameController;
+        m_config = config;
+        m_time = providers.Time;
     }
 
-    /// <summary>Raised first at the end of every move, while the move's cell is still selected or the field is solved.</summary>
+    /// <summary>Raised once per move, before the end of the game is checked.</summary>
     public event Action? EventEndMoveCompleted;
+
+    public BaseEndgameController EndgameController { get; }
 
     protected ICounterController Counter { get; }
 
-    /// <summary>Ends <paramref name="move"/>; returns the keys whose status it changed.</summary>
-    public IReadOnlyList<KeyModel> ProcessEndMove(MoveResult move)
+    /// <summary>The end wave of a won level is still to play or playing.</summary>
+    public bool IsWinSequenceRunning => m_winTimer is not null;
+
+    /// <summary>Ends <paramref name="move"/> made on <paramref name="field"/>.</summary>
+    public void ProcessEndMove(BaseFieldController field, MoveResult move)
     {
+        ArgumentNullException.ThrowIfNull(field);
         ArgumentNullException.ThrowIfNull(move);
         Charge(move);
-        var changed = m_keyboard.UpdateKeyboardButtons(m_field.Model);
-        EventEndMoveCompleted?.Invoke();
-        m_endgame.TryToEndGame();
-        return changed;
+        InvokeEventEndMoveCompleted();
+        if (EndgameController.TryToEndGame(field)) PlayWin(field);
     }
+
+    /// <summary>A restored field that is already solved: the win plays at once.</summary>
+    public void ProcessSolvedField(BaseFieldController field)
+    {
+        if (EndgameController.TryToEndGame(field)) PlayWin(field);
+    }
+
+    public void InvokeEventEndMoveCompleted() => EventEndMoveCompleted?.Invoke();
+
+    public void DebugCompleteLevel(BaseFieldController field) => EndgameController.DebugWinGame(field);
+
+    /// <summary>Stops a win sequence still to come (the level is taken down during it).</summary>
+    public void DeInit()
+    {
+        m_winTimer?.Dispose();
+        m_winTimer = null;
+    }
+
+    public void Dispose() => DeInit();
 
     /// <summary>What the move costs in this mode.</summary>
     protected abstract void Charge(MoveResult move);
+
+    private void PlayWin(BaseFieldController field)
+    {
+        DeInit();
+        field.Refresh();
+        m_winTimer = Observable.Timer(TimeSpan.FromSeconds(m_config.EndGameStartDelay), m_time).Subscribe(_ =>
+        {
+            var wave = field.PlayCellEndGameAnimation();
+            m_winTimer = Observable.Timer(TimeSpan.FromSeconds(wave), m_time).Subscribe(_ =>
+            {
+                m_winTimer = null;
+                EndgameController.ShowWin();
+            });
+        });
+    }
 }

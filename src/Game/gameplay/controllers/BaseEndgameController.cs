@@ -1,43 +1,40 @@
 using Engine.Injection;
-using Engine.Time;
 using Korva.GameCore.Levels;
-using Project.Gameplay.Modes;
+using Project.Gameplay.Field;
+using Project.Gameplay.Result;
 using Project.Gameplay.Signals;
-using R3;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>
-/// Decides the end of a level after each move: a solved field wins (the end animation plays, then
-/// <see cref="LevelCompletedSignal"/>), an exhausted counter loses.
+/// Decides the end of a level after each move: a solved field wins (<see cref="LevelCompletedSignal"/> at once,
+/// the result once the end wave has played), an exhausted counter loses until a revive.
 /// </summary>
 public abstract class BaseEndgameController
 {
-    private readonly FieldController m_field;
     private readonly ICounterController m_counter;
     private readonly SignalBus m_signalBus;
-    private readonly GameplayModeConfig m_config;
-    private readonly TimeProvider m_time;
-    private IDisposable? m_winTimer;
-    private LevelData? m_level;
+    private readonly BaseResultPopup? m_resultPopup;
+    private LevelData? m_levelConfig;
 
-    protected BaseEndgameController(FieldController field, ICounterController counter, SignalBus signalBus, GameplayModeConfig config, EngineProviders providers)
+    protected BaseEndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup? resultPopup)
     {
-        m_field = field;
         m_counter = counter;
         m_signalBus = signalBus;
-        m_config = config;
-        m_time = providers.Time;
+        m_resultPopup = resultPopup;
     }
 
-    /// <summary>The level was won; <see cref="EventGameWon"/> follows once the end animation has played.</summary>
-    public event Action? EventGameWinStarted;
+    /// <summary>The level ended in a win or a failure; carries the level's id.</summary>
+    public event Action<string>? EventGameEnd;
 
-    /// <summary>The end animation of a won level has played: the result is shown next.</summary>
-    public event Action? EventGameWon;
-
-    /// <summary>The counter ran out: the mode's out-of-moves or out-of-mistakes offer is shown next.</summary>
+    /// <summary>The counter ran out.</summary>
     public event Action? EventGameFailed;
+
+    /// <summary>Play goes on after a revive.</summary>
+    public event Action? EventGameContinue;
+
+    /// <summary>The end wave of a won level has played and the result is shown.</summary>
+    public event Action? EventGameWon;
 
     public bool IsWin { get; private set; }
 
@@ -46,59 +43,74 @@ public abstract class BaseEndgameController
     /// <summary>No more input is taken: the level is won, or lost until the counter is refilled.</summary>
     public bool IsGameOver => IsWin || IsFailed;
 
-    /// <summary>The level followed, or none.</summary>
-    public LevelData? Level => m_level;
+    /// <summary>The level played, or none.</summary>
+    public LevelData? Level => m_levelConfig;
 
-    /// <summary>Follows <paramref name="level"/>: a fresh start, neither won nor lost.</summary>
-    public void Init(LevelData level)
+    protected ICounterController Counter => m_counter;
+
+    /// <summary>Follows <paramref name="levelConfig"/>: a fresh start, neither won nor lost.</summary>
+    public void Init(LevelData levelConfig)
     {
-        DeInit();
-        m_level = level;
+        m_levelConfig = levelConfig ?? throw new ArgumentNullException(nameof(levelConfig));
         IsWin = false;
         IsFailed = false;
     }
 
-    public void DeInit()
-    {
-        m_winTimer?.Dispose();
-        m_winTimer = null;
-        m_level = null;
-    }
+    public void DeInit() => m_levelConfig = null;
 
-    /// <summary>Wins on a solved field, loses on an exhausted counter; true when the level ended.</summary>
-    public bool TryToEndGame()
+    /// <summary>Wins on a solved field (true); on an exhausted counter the level is lost until a revive (false).</summary>
+    public bool TryToEndGame(BaseFieldController field)
     {
-        if (m_level is null || IsGameOver) return IsGameOver;
-        if (m_field.Model.IsFieldCompleted())
-        {
-            WinGame();
-            return true;
-        }
+        ArgumentNullException.ThrowIfNull(field);
+        if (m_levelConfig is null || IsGameOver) return false;
+        if (field.IsFieldCompleted()) return WinGame(field);
         if (m_counter.Count > 0) return false;
         IsFailed = true;
-        EventGameFailed?.Invoke();
-        return true;
+        FireLevelFailedEvent();
+        OnOutOfCount();
+        return false;
     }
 
     /// <summary>The counter was refilled (an ad's extra moves or mistakes): play goes on.</summary>
-    public void Revive()
+    public void ReviveGame()
     {
-        if (IsFailed && m_counter.Count > 0) IsFailed = false;
+        if (!IsFailed || m_counter.Count <= 0) return;
+        IsFailed = false;
+        EventGameContinue?.Invoke();
     }
 
-    private void WinGame()
+    public void FireLevelFailedEvent() => EventGameFailed?.Invoke();
+
+    public void FireLevelCompleted() => m_signalBus.Fire(new LevelCompletedSignal());
+
+    public void InvokeEndGameEvent()
+    {
+        if (m_levelConfig is { } level) EventGameEnd?.Invoke(level.Id);
+    }
+
+    /// <summary>Shows the result of a won level (after its end wave).</summary>
+    public void ShowWin()
+    {
+        if (!IsWin) return;
+        EventGameWon?.Invoke();
+        m_resultPopup?.Show(this);
+    }
+
+    public void DebugWinGame(BaseFieldController field)
+    {
+        WinGame(field);
+        ShowWin();
+    }
+
+    /// <summary>The mode's offer when its counter runs out.</summary>
+    protected virtual void OnOutOfCount() { }
+
+    private bool WinGame(BaseFieldController field)
     {
         IsWin = true;
-        m_field.Model.DeselectCells();
-        EventGameWinStarted?.Invoke();
-        var duration = m_config.GetEndGameDuration(m_field.Model.Rows.Count);
-        m_winTimer = Observable.Timer(duration, m_time).Subscribe(_ => OnEndAnimationPlayed());
-    }
-
-    private void OnEndAnimationPlayed()
-    {
-        m_winTimer = null;
-        m_signalBus.Fire(new LevelCompletedSignal());
-        EventGameWon?.Invoke();
+        InvokeEndGameEvent();
+        field.DeselectCells();
+        FireLevelCompleted();
+        return true;
     }
 }

@@ -1,9 +1,11 @@
 using Engine.Injection;
-using Engine.Time;
-using Project.Gameplay.Modes;
+using Project.Gameplay.Result;
 
 namespace Project.Gameplay.Controllers;
 
-/// <summary>The moves mode's end of game: out of moves loses.</summary>
-public sealed class EndgameController(FieldController field, ICounterController counter, SignalBus signalBus, GameplayModeConfig config, EngineProviders providers)
-    : BaseEndgameController(field, counter, signalBus, config, providers);
+/// <summary>The moves mode's end of game: out of moves opens the out-of-moves popup.</summary>
+public sealed class EndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup resultPopup, OutOfMovesPopup outOfMovesPopup)
+    : BaseEndgameController(counter, signalBus, resultPopup)
+{
+    protected override void OnOutOfCount() => outOfMovesPopup.Show(this);
+}

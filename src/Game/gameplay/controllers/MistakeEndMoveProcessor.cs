@@ -1,10 +1,12 @@
+using Engine.Time;
+using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>The mistakes mode's end of move: a wrong letter spends one mistake; a right letter or a clear costs nothing.</summary>
-public sealed class MistakeEndMoveProcessor(FieldController field, KeyboardModel keyboard, ICounterController counter, BaseEndgameController endgame)
-    : BaseEndMoveProcessor(field, keyboard, counter, endgame)
+public sealed class MistakeEndMoveProcessor(ICounterController counter, BaseEndgameController endgame, GameplayModeConfig config, EngineProviders providers)
+    : BaseEndMoveProcessor(counter, endgame, config, providers)
 {
     protected override void Charge(MoveResult move)
     {

@@ -1,9 +1,8 @@
 using Engine.Injection;
-using Engine.Time;
-using Project.Gameplay.Modes;
+using Project.Gameplay.Result;
 
 namespace Project.Gameplay.Controllers;
 
-/// <summary>The mistakes mode's end of game: out of mistakes loses.</summary>
-public sealed class MistakeEndgameController(FieldController field, ICounterController counter, SignalBus signalBus, GameplayModeConfig config, EngineProviders providers)
-    : BaseEndgameController(field, counter, signalBus, config, providers);
+/// <summary>The mistakes mode's end of game: out of mistakes loses until a revive.</summary>
+public sealed class MistakeEndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup resultPopup)
+    : BaseEndgameController(counter, signalBus, resultPopup);

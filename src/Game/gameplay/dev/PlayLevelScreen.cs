@@ -17,7 +17,7 @@ using Modules.Core.Modules.Scripts.Model.User;
 using Project.Configs;
 using Project.Configs.Model;
 using Project.CrossModulesConfig;
-using Project.Gameplay.Controllers;
+using Project.Gameplay.Result;
 using Project.Gameplay.Field;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Modes;
@@ -30,42 +30,42 @@ namespace Project.Gameplay.Dev;
 /// <summary>
 /// A developer screen that plays one level without the rest of the game: a project container over an
 /// in-memory store (so the player's saves are never touched) with the shipped level list, one level panel
-/// composed by the mode installer, the field over the keyboard wired to the panel's input, and a label once
-/// the level is won.
+/// composed by the mode installer (the field over the keyboard), and its result banner once the level is won.
 /// </summary>
-public sealed class PlayLevelScreen : IKeyboardInput, IDisposable
+public sealed class PlayLevelScreen : IDisposable
 {
-    public const string SolvedText = "Solved";
+    public const string SolvedText = DefaultResultPopup.SolvedText;
 
     private const int ListedIds = 5;
 
     private readonly Container m_project;
-    private readonly Container m_panel;
-    private readonly LetterInputController m_input;
-    private readonly FieldController m_field;
 
-    private PlayLevelScreen(Container project, Container panel, GameplayViews views, Label solved)
+    private PlayLevelScreen(Container project, GameplayPanel panel)
     {
         m_project = project;
-        m_panel = panel;
-        Views = views;
-        SolvedLabel = solved;
-        m_input = panel.Resolve<LetterInputController>();
-        m_field = panel.Resolve<FieldController>();
-        Initializer = panel.Resolve<BaseGameplayInitializer>();
-        project.Resolve<SignalBus>().Subscribe<LevelCompletedSignal>(OnCompleted);
+        Panel = panel;
+        project.Resolve<SignalBus>().Subscribe<LevelCompletedSignal>(_ => IsCompleted = true);
     }
 
-    public GameplayViews Views { get; }
+    public GameplayPanel Panel { get; }
 
-    /// <summary>Shown once <see cref="LevelCompletedSignal"/> fires.</summary>
-    public Label SolvedLabel { get; }
+    /// <summary>The screen's own project container (an in-memory store and the shipped level list).</summary>
+    public Container Project => m_project;
 
-    public bool IsSolved { get; private set; }
+    public GameplayViews Views => Panel.Views;
 
-    public BaseGameplayInitializer Initializer { get; }
+    /// <summary>The result banner, shown once the won level's end wave has played.</summary>
+    public Label SolvedLabel => Views.ResultPopup.Label;
 
-    public FieldModel Field => m_field.Model;
+    /// <summary><see cref="LevelCompletedSignal"/> fired: the level is won.</summary>
+    public bool IsCompleted { get; private set; }
+
+    /// <summary>The won level's result is shown.</summary>
+    public bool IsSolved => Views.ResultPopup.IsShown;
+
+    public BaseGameplayInitializer Initializer => Panel.Initializer;
+
+    public FieldModel Field => Panel.Field.Model!;
 
     /// <summary>The shipped level list, read from the assets as the game reads it when no remote list is used.</summary>
     /// <exception cref="InvalidOperationException">The shipped list is missing.</exception>
@@ -105,23 +105,9 @@ public sealed class PlayLevelScreen : IKeyboardInput, IDisposable
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
-        var panel = project.CreateChild();
-        panel.Install(GameplayModes.CreateInstaller(config));
-        panel.Complete();
-
         var canvas = ui.CreateCanvas("PlayLevel");
-        var views = GameplayViews.Create(canvas.SceneObject, FieldViewConfig.Default, KeyboardViewConfig.Default, loop.Clock, tweens,
-            keyboardModel: panel.Resolve<KeyboardModel>());
-        var solved = views.Root.CreateUiChild("Solved").AddComponent<Label>();
-        solved.Text = SolvedText;
-        solved.FontSize = 96;
-        solved.Color = Color.FromHex("#2E8B57FF");
-        solved.Alignment = Alignment.Center;
-        solved.RectTransform.Stretch();
-        solved.SceneObject.SetActive(false);
-
-        var screen = new PlayLevelScreen(project, panel, views, solved);
-        screen.Start(level);
+        var screen = new PlayLevelScreen(project, GameplayPanel.Open(project, canvas.SceneObject));
+        screen.Initializer.Init(level);
         return screen;
     }
 
@@ -147,41 +133,9 @@ public sealed class PlayLevelScreen : IKeyboardInput, IDisposable
         return c;
     }
 
-    private void Start(LevelData level)
-    {
-        Initializer.Init(level);
-        Views.Field.Init(Field, FieldViewConfig.Default);
-        Views.Keyboard.Init(this, Field);
-    }
-
-    public void OnKeyboardSymbol(string symbol)
-    {
-        if (m_input.OnKeyboardSymbol(symbol) is { } move) Show(move);
-    }
-
-    public void OnPreviousCell()
-    {
-        if (m_input.OnPreviousCellButton() is { } move) Show(move);
-    }
-
-    public void OnNextCell() => m_input.OnNextCellButton();
-
-    private void Show(MoveResult move)
-    {
-        Views.Field.ShowMove(move);
-        Views.Keyboard.UpdateKeyboardButtons(Field);
-    }
-
-    private void OnCompleted(LevelCompletedSignal _)
-    {
-        IsSolved = true;
-        Views.Keyboard.SetInteractableKeysSymbol(false);
-        SolvedLabel.SceneObject.SetActive(true);
-    }
-
     public void Dispose()
     {
-        m_panel.Dispose();
+        Panel.Dispose();
         m_project.Dispose();
     }
 }

@@ -4,25 +4,25 @@ using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Project.Gameplay.Keyboard;
-using Project.Gameplay.Rules;
+using Project.Gameplay.Result;
 
 namespace Project.Gameplay.Field;
 
-/// <summary>The field above the keyboard, as a level screen lays them out over <paramref name="Root"/>.</summary>
-public sealed record GameplayViews(SceneObject Root, FieldView Field, KeyboardView Keyboard)
+/// <summary>The components of a level screen, laid out over <paramref name="Root"/>: the field above the keyboard, and the popups over both.</summary>
+public sealed record GameplayViews(SceneObject Root, BaseFieldController Field, KeyboardController Keyboard, DefaultResultPopup ResultPopup, OutOfMovesPopup OutOfMovesPopup)
 {
-    /// <summary>Builds both views under <paramref name="parent"/>, stretched over it: the keyboard at the bottom, the field above it. The keyboard sits over <paramref name="keyboardModel"/> when a level panel owns one.</summary>
+    /// <summary>Builds the screen under <paramref name="parent"/>, stretched over it: the keyboard at the bottom, the field above it.</summary>
     public static GameplayViews Create(SceneObject parent, FieldViewConfig field, KeyboardViewConfig keyboard, IFrameClock clock, TweenManager tweens,
-        float topInset = 0, KeyboardModel? keyboardModel = null)
+        float topInset = 0)
     {
         ArgumentNullException.ThrowIfNull(field);
         var root = parent.CreateUiChild("Gameplay");
         root.Rect().Stretch();
         root.AddComponent<Image>().Color = field.BackgroundColor;
-        var keyboardView = KeyboardView.Create(root, keyboard, clock, tweens, keyboardModel);
+        var keyboardView = KeyboardController.Create(root, keyboard, clock, tweens);
         var area = root.CreateUiChild("FieldArea");
         area.Rect().Stretch(top: topInset, bottom: keyboardView.SceneObject.Rect().SizeDelta.Y);
-        var fieldView = FieldView.Create(area, tweens);
-        return new GameplayViews(root, fieldView, keyboardView);
+        var fieldView = BaseFieldController.Create<FieldController>(area);
+        return new GameplayViews(root, fieldView, keyboardView, DefaultResultPopup.Create(root), OutOfMovesPopup.Create(root));
     }
 }

@@ -1,71 +1,90 @@
 using Korva.GameCore.Levels;
+using Project.Configs;
 using Project.Gameplay.Controllers;
-using Project.Gameplay.Rules;
+using Project.Gameplay.Field;
+using Project.Gameplay.Keyboard;
+using Project.Gameplay.Result;
 using Project.Gameplay.Save;
 
 namespace Project.Gameplay.Modes;
 
 /// <summary>
-/// Starts a level in a level panel: follows its save, builds the field from the record and the saved
-/// cells, sets the counter from what the save says was spent, selects the first open cell and sets the
-/// keys. A restored field that is already solved goes straight to the win.
+/// Starts a level in a level panel: follows its save, sets the counter from what the save says was spent,
+/// builds the field from the record and the saved cells, and shows the keyboard. A restored field that is
+/// already solved goes straight to the win.
 /// </summary>
 public abstract class BaseGameplayInitializer : IDisposable
 {
-    protected BaseGameplayInitializer(FieldController field, KeyboardModel keyboard, BaseSaveController save, ICounterController counter, BaseEndgameController endgame)
+    protected BaseGameplayInitializer(BaseFieldController field, KeyboardController keyboard, BaseSaveController save, ICounterController counter,
+        BaseEndMoveProcessor endMove, BaseResultPopup resultPopup)
     {
         Field = field;
-        Keyboard = keyboard;
+        KeyboardController = keyboard;
         Save = save;
         Counter = counter;
-        Endgame = endgame;
+        EndMove = endMove;
+        ResultPopup = resultPopup;
     }
 
-    protected FieldController Field { get; }
+    protected BaseFieldController Field { get; }
 
-    protected KeyboardModel Keyboard { get; }
+    protected KeyboardController KeyboardController { get; }
 
     protected BaseSaveController Save { get; }
 
     protected ICounterController Counter { get; }
 
-    protected BaseEndgameController Endgame { get; }
+    protected BaseEndMoveProcessor EndMove { get; }
+
+    protected BaseResultPopup ResultPopup { get; }
+
+    protected BaseEndgameController Endgame => EndMove.EndgameController;
 
     public LevelData? Level { get; private set; }
 
-    /// <summary>Starts <paramref name="level"/> with the mode's own allowance; a level already in the panel is torn down first.</summary>
-    public void Init(LevelData level)
+    /// <summary>Starts <paramref name="levelConfig"/> with the mode's own allowance; a level already in the panel is torn down first.</summary>
+    public void Init(LevelData levelConfig)
     {
-        ArgumentNullException.ThrowIfNull(level);
-        Init(level, GetAllowance(level));
+        ArgumentNullException.ThrowIfNull(levelConfig);
+        Init(levelConfig, GetAllowance(levelConfig));
     }
 
-    /// <summary>Starts <paramref name="level"/> with <paramref name="count"/> moves or mistakes (the panel's count, extras included), less what the save says was spent.</summary>
-    public void Init(LevelData level, int count)
+    /// <summary>Starts <paramref name="levelConfig"/> with <paramref name="movesCount"/> moves or mistakes (the panel's count, extras included), less what the save says was spent.</summary>
+    public void Init(LevelData levelConfig, int movesCount)
     {
-        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(levelConfig);
         DeInit();
-        Level = level;
-        Save.Init(level.Id);
+        Level = levelConfig;
+        Save.Init(levelConfig.Id);
         var save = Save.GetCurrentSave();
-        var cells = save.OriginalText.ConvertAll(c => c.ToSavedCell());
-        var field = Field.Init(level, cells, save.SelectedCellId);
+        Endgame.Init(levelConfig);
+        Field.Init(levelConfig, save.OriginalText, save.SelectedCellId, disableStartSelect: false);
+        var field = Field.Model!;
         // A save that did not fit the level is a fresh start, counter included.
-        Counter.Init(count, field.SaveDiscarded ? 0 : Save.GetUsedCount());
-        Keyboard.UpdateKeyboardButtons(field);
-        Keyboard.SetInteractableKeysSymbol(true);
-        Endgame.Init(level);
-        if (field.IsFieldCompleted()) Endgame.TryToEndGame();
+        Counter.Init(movesCount, field.SaveDiscarded ? 0 : Save.GetUsedCount());
+        KeyboardController.Init(KeyboardStylesType.Default);
+        ResultPopup.Init(levelConfig);
+        if (field.IsFieldCompleted()) EndMove.ProcessSolvedField(Field);
     }
 
     /// <summary>Tears the level down: every Init is paired, so nothing stays subscribed.</summary>
     public void DeInit()
     {
         if (Level is null) return;
-        Endgame.DeInit();
-        Save.DeInit();
+        EndMove.DeInit();
+        KeyboardController.Deinit();
         Field.DeInit();
+        ResultPopup.DeInit();
+        Save.DeInit();
+        Endgame.DeInit();
         Level = null;
+    }
+
+    /// <summary>Starts the level again from its save.</summary>
+    public void ReInit()
+    {
+        var level = Level ?? throw new InvalidOperationException("No level is started.");
+        Init(level);
     }
 
     /// <summary>The panel's container is dropped: the level in it is torn down.</summary>

@@ -1,17 +1,22 @@
 using Project.Gameplay.Controllers;
+using Project.Gameplay.Result;
 using Project.Gameplay.Save;
 
 namespace Project.Gameplay.Modes;
 
 /// <summary>The mistakes mode in a level panel's container: each wrong letter spends one of the allowed mistakes.</summary>
-public sealed class GamePlayMistakesInstaller : BaseGamePlayInstaller
+public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
 {
-    protected override void InstallMode()
+    public BaseResultPopup? ResultPopup { get; set; }
+
+    public override void InstallBindings()
     {
+        base.InstallBindings();
         Container.Bind<BaseEndgameController>().To<MistakeEndgameController>().AsSingle();
-        Container.Bind<BaseEndMoveProcessor>().To<MistakeEndMoveProcessor>().AsSingle();
+        Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<MistakeEndMoveProcessor>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
+        Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
     }
 }

@@ -1,3 +1,4 @@
+using Project.Gameplay.Field;
 using Engine.Injection;
 using Project.Configs;
 using Project.Gameplay.Controllers;
@@ -19,7 +20,7 @@ public abstract class BaseSaveController
     private SaveLevelData? m_current;
     private string? m_levelId;
 
-    protected BaseSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
+    protected BaseSaveController(BaseFieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
     {
         m_bundleProvider = bundleProvider;
         Field = field;
@@ -30,7 +31,7 @@ public abstract class BaseSaveController
         m_onClearSave = _ => OnClearSave();
     }
 
-    protected FieldController Field { get; }
+    protected BaseFieldController Field { get; }
 
     protected BaseEndMoveProcessor EndMoveProcessor { get; }
 
@@ -114,10 +115,10 @@ public abstract class BaseSaveController
     {
         var save = GetCurrentSave();
         save.OriginalText.Clear();
-        foreach (var cell in Field.Model.GetSavedCells()) save.OriginalText.Add(CellUserData.From(cell));
+        foreach (var cell in Field.Model!.GetSavedCells()) save.OriginalText.Add(CellUserData.From(cell));
     }
 
-    private void WriteActiveCell() => GetCurrentSave().SelectedCellId = Field.Model.SelectedCell?.Index ?? -1;
+    private void WriteActiveCell() => GetCurrentSave().SelectedCellId = Field.Model?.SelectedCell?.Index ?? -1;
 
     /// <summary>Whether changes reach the store; otherwise they stay in memory. The first levels of the tutorial bundle are never stored.</summary>
     protected virtual bool CanSaveLevel()

@@ -1,3 +1,4 @@
+using Project.Gameplay.Field;
 using Engine.Injection;
 using Project.Configs;
 using Project.Gameplay.Controllers;
@@ -5,7 +6,7 @@ using Project.Gameplay.Controllers;
 namespace Project.Gameplay.Save;
 
 /// <summary>The moves mode's save: the counter's spent count is the moves used.</summary>
-public sealed class MovesSaveController(FieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
+public sealed class MovesSaveController(BaseFieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
     : BaseSaveController(field, endMoveProcessor, saveLevelsController, signalBus, counter, bundleProvider)
 {
     public override int GetUsedCount() => GetCurrentSave().MovesUsedCount;

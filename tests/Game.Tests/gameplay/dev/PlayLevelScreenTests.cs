@@ -30,7 +30,7 @@ public sealed class PlayLevelScreenTests : IDisposable
         m_host.Platform.WindowSize = (720, 1280);
         using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
         m_host.RunFrame();
-        var last = screen.Views.Field.Cells.Last(v => !v.Model!.IsCompleted);
+        var last = screen.Views.Field.CellControllers.Last(v => !v.Model!.IsCompleted);
 
         Tap(last.SceneObject);
         Assert.Same(last.Model, screen.Field.SelectedCell);
@@ -38,7 +38,8 @@ public sealed class PlayLevelScreenTests : IDisposable
             Tap(screen.Views.Keyboard.GetKeyboardButton(cell.Symbol)!.SceneObject);
 
         Assert.True(screen.Field.IsFieldCompleted());
-        Assert.False(screen.SolvedLabel.SceneObject.ActiveSelf);
+        Assert.True(screen.IsCompleted);
+        Assert.False(screen.SolvedLabel.SceneObject.ActiveInHierarchy);
         m_host.RunUntil(() => screen.IsSolved);
         Assert.True(screen.SolvedLabel.SceneObject.ActiveInHierarchy);
         Assert.Equal(PlayLevelScreen.SolvedText, screen.SolvedLabel.Text);

@@ -1,8 +1,6 @@
-using Engine.Animation;
 using Engine.Hosting;
 using Engine.Tweening;
-using Engine.Ui;
-using Korva.Core.Utils;
+using Game.Tests.Gameplay.Modes;
 using Korva.GameCore.Levels;
 using Project.Gameplay.Field;
 using Project.Gameplay.Keyboard;
@@ -10,70 +8,32 @@ using Project.Gameplay.Rules;
 
 namespace Game.Tests.Gameplay.Field;
 
-/// <summary>
-/// A headless host with the field over the keyboard, and the plain input path a mode would wire: a letter
-/// is a charged move, the step buttons move the selection, and the views show what the model did.
-/// </summary>
-internal sealed class GameplayViewsFixture : IKeyboardInput, IDisposable
+/// <summary>A level screen in moves mode (with moves to spare) showing one quote, driven through taps.</summary>
+internal sealed class GameplayViewsFixture : IDisposable
 {
+    private readonly GameplayFixture m_fixture = new();
+
     public GameplayViewsFixture(string quote, string? encrypted = null, FieldViewConfig? config = null)
     {
-        Host = new HeadlessHost(onError: e => throw e);
-        Host.Platform.WindowSize = (720, 1280);
-        Tweens = new TweenManager(e => throw e);
-        AnimationFrameSystems.Install(Host.Loop, Tweens);
-        var ui = UiRoot.Attach(Host.Loop);
-        var canvas = ui.CreateCanvas("Canvas");
-        Views = GameplayViews.Create(canvas.SceneObject, config ?? FieldViewConfig.Default, KeyboardViewConfig.Default, Host.Clock, Tweens);
-        Level = new LevelData
-        {
-            Id = "views",
-            LevelTextOriginal = quote,
-            LevelTextEncrypted = encrypted ?? new string(quote.Select(c => char.IsAsciiLetter(c) ? '#' : c).ToArray()),
-        };
-        Model = FieldModel.Build(Level, Random, Field.Config.MaxSymbolsInRowCount);
-        Field.Init(Model, config ?? FieldViewConfig.Default);
-        Model.SelectFirstEmptyCell();
-        Keyboard.Init(this, Model);
-        Host.RunFrame();
+        Level = GameplayFixture.Level(quote, moves: 500, id: "views",
+            encrypted: encrypted ?? new string(quote.Select(c => char.IsAsciiLetter(c) ? '#' : c).ToArray()));
+        Panel = m_fixture.OpenPanel(Mode.Moves, config);
+        Panel.Start(Level);
     }
 
-    public HeadlessHost Host { get; }
-    public TweenManager Tweens { get; }
-    public GameplayViews Views { get; }
+    public GameplayFixture.Panel Panel { get; }
+    public HeadlessHost Host => m_fixture.Host;
+    public TweenManager Tweens => m_fixture.Project.Resolve<TweenManager>();
+    public GameplayViews Views => Panel.Screen.Views;
     public LevelData Level { get; }
-    public SharedRandom Random { get; } = new(3);
-    public FieldModel Model { get; set; }
-    public FieldView Field => Views.Field;
-    public KeyboardView Keyboard => Views.Keyboard;
-    public List<MoveResult> Moves { get; } = new();
+    public FieldModel Model => Field.Model!;
+    public BaseFieldController Field => Views.Field;
+    public KeyboardController Keyboard => Views.Keyboard;
+    public CellController.Pool CellPool => Panel.Container.Resolve<CellController.Pool>();
 
-    public void Tap(Engine.Scenes.SceneObject node)
-    {
-        Host.Input.Tap(node);
-        Host.RunFrame();
-    }
+    public void Tap(Engine.Scenes.SceneObject node) => Panel.Tap(node);
 
-    public void TapKey(string letter) => Tap(Keyboard.GetKeyboardButton(letter)!.SceneObject);
+    public MoveResult? TapKey(string letter) => Panel.Type(letter);
 
-    public void OnKeyboardSymbol(string symbol)
-    {
-        if (Model.TryToSetValueToSelectedCell(symbol, useMove: true) is { } move) Show(move);
-    }
-
-    public void OnPreviousCell()
-    {
-        if (Model.OnPreviousCellButton() is { } move) Show(move);
-    }
-
-    public void OnNextCell() => Model.OnNextCellButton();
-
-    private void Show(MoveResult move)
-    {
-        Moves.Add(move);
-        Field.ShowMove(move);
-        Keyboard.UpdateKeyboardButtons(Model);
-    }
-
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => m_fixture.Dispose();
 }

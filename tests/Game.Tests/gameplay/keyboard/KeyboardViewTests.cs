@@ -12,8 +12,8 @@ public sealed class KeyboardViewTests
     {
         using var f = new GameplayViewsFixture("ab");
 
-        Assert.Equal("abcdefghijklmnopqrstuvwxyz", string.Concat(f.Keyboard.Keys.Select(k => k.Model.Symbol).Order()));
-        Assert.All(f.Keyboard.Keys, k => Assert.Equal(k.Model.Label, k.Text.Text));
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz", string.Concat(f.Keyboard.Keys.Select(k => k.Symbol).Order()));
+        Assert.All(f.Keyboard.Keys, k => Assert.Equal(k.Label, k.Text.Text));
     }
 
     [Fact]
@@ -32,9 +32,8 @@ public sealed class KeyboardViewTests
         Assert.False(a.Button.Interactable);
 
         // A finished key takes no more presses: the next cell stays empty.
-        f.Tap(a.SceneObject);
+        Assert.Null(f.TapKey("a"));
         Assert.Equal("", f.Model.Cells[2].Value);
-        Assert.Equal(2, f.Moves.Count);
         AssertStyle(f.Keyboard.GetKeyboardButton("b")!, SymbolStatus.Default, config);
     }
 
@@ -53,19 +52,17 @@ public sealed class KeyboardViewTests
         using var f = new GameplayViewsFixture("ab");
         f.Keyboard.SetInteractableKeysSymbol(false);
 
-        f.TapKey("a");
-        Assert.Empty(f.Moves);
+        Assert.Null(f.TapKey("a"));
 
         f.Keyboard.SetInteractableKeysSymbol(true);
-        f.TapKey("a");
-        Assert.Single(f.Moves);
+        Assert.NotNull(f.TapKey("a"));
     }
 
     [Fact]
     public void Step_buttons_move_the_selection_and_repeat_while_held()
     {
         using var f = new GameplayViewsFixture("abcdefghij");
-        var next = f.Keyboard.Next;
+        var next = f.Keyboard.NextCellButtonController;
         var point = next.SceneObject.GetScreenRect().Center;
         Assert.Equal(0, f.Model.SelectedCell!.Index);
 
@@ -86,9 +83,9 @@ public sealed class KeyboardViewTests
         Assert.Equal(4, f.Model.SelectedCell!.Index);
         Assert.Equal(1f, next.SceneObject.Rect().LocalScale.X, 0.001f);
 
-        f.Tap(f.Keyboard.Previous.SceneObject);
+        f.Tap(f.Keyboard.PreviousCellButtonController.SceneObject);
         Assert.Equal(3, f.Model.SelectedCell!.Index);
-        Assert.Equal(Project.Gameplay.Field.CellSelection.Primary, CellSelectionOf(f, 3));
+        Assert.Equal(Project.Gameplay.Field.CellController.SelectionStatus.PrimarySelected, CellSelectionOf(f, 3));
     }
 
     [Fact]
@@ -96,27 +93,27 @@ public sealed class KeyboardViewTests
     {
         using var f = new GameplayViewsFixture("abc");
 
-        f.Tap(f.Keyboard.Previous.SceneObject);
+        f.Tap(f.Keyboard.PreviousCellButtonController.SceneObject);
         Assert.Equal(2, f.Model.SelectedCell!.Index);
 
-        f.Keyboard.Next.SetFade(true);
-        f.Tap(f.Keyboard.Next.SceneObject);
+        f.Keyboard.NextCellButtonController.SetFade(true);
+        f.Tap(f.Keyboard.NextCellButtonController.SceneObject);
         Assert.Equal(2, f.Model.SelectedCell!.Index);
-        Assert.Equal(f.Keyboard.Config.FadedAlpha, f.Keyboard.Next.Group.Alpha);
+        Assert.Equal(f.Keyboard.Config.FadedAlpha, f.Keyboard.NextCellButtonController.Group.Alpha);
     }
 
     [Fact]
     public void A_keyboard_model_that_does_not_match_the_layout_is_refused()
     {
         using var f = new GameplayViewsFixture("ab");
+        var keyboard = KeyboardController.Create(f.Views.Root, KeyboardViewConfig.Default, f.Host.Clock, f.Tweens);
 
-        Assert.Throws<ArgumentException>(() =>
-            KeyboardView.Create(f.Views.Root, KeyboardViewConfig.Default, f.Host.Clock, f.Tweens, new KeyboardModel("abc")));
+        Assert.Throws<ArgumentException>(() => keyboard.Construct(f.Field, new KeyboardModel("abc")));
     }
 
-    private static Project.Gameplay.Field.CellSelection CellSelectionOf(GameplayViewsFixture f, int index) => f.Field.Cells[index].Selection;
+    private static Project.Gameplay.Field.CellController.SelectionStatus CellSelectionOf(GameplayViewsFixture f, int index) => f.Field.CellControllers[index].Selection;
 
-    private static void AssertStyle(KeyView key, SymbolStatus status, KeyboardViewConfig config)
+    private static void AssertStyle(KeyboardButtonController key, SymbolStatus status, KeyboardViewConfig config)
     {
         var style = config.GetStyle(status);
         Assert.Equal(status, key.Model.Status);

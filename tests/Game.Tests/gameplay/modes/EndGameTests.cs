@@ -11,66 +11,67 @@ public sealed class EndGameTests : IDisposable
     [Theory]
     [InlineData(Mode.Moves)]
     [InlineData(Mode.Mistakes)]
-    public void A_full_field_wins_and_signals_the_completed_level_after_the_end_animation(Mode mode)
+    public void A_full_field_wins_at_once_and_shows_its_result_after_the_end_wave(Mode mode)
     {
         var panel = m_fixture.OpenPanel(mode);
-        var field = panel.Start(GameplayFixture.Level("to be or not", id: "quote_7"));
+        var field = panel.Start(GameplayFixture.Level("to be or not to be that is the question", moves: 100, id: "quote_7"));
         var won = 0;
         panel.Endgame.EventGameWon += () => won++;
+        var popup = panel.Screen.Views.ResultPopup;
 
         panel.SolveAll();
 
         Assert.True(field.IsFieldCompleted());
         Assert.True(panel.Endgame.IsWin);
         Assert.Null(field.SelectedCell);
-        Assert.Empty(m_fixture.Completed);
-
-        var duration = m_fixture.ModeConfig.GetEndGameDuration(field.Rows.Count);
-        m_fixture.Host.Advance(duration - HeadlessHost.FrameStep);
-        Assert.Empty(m_fixture.Completed);
-
-        m_fixture.Host.Advance(HeadlessHost.FrameStep * 2);
         Assert.Single(m_fixture.Completed);
+        Assert.False(popup.IsShown);
+
+        // A pause, then the wave row after row; the result waits for its last row.
+        var config = panel.FieldController.Config;
+        var rows = panel.FieldController.Rows.Count;
+        Assert.True(rows > 1);
+        var duration = TimeSpan.FromSeconds(m_fixture.ModeConfig.EndGameStartDelay + (rows - 1) * config.EndGameRowDelay + config.EndGameDuration);
+        m_fixture.Host.Advance(duration - HeadlessHost.FrameStep * 3);
+        Assert.Equal(0, won);
+        Assert.False(popup.IsShown);
+
+        m_fixture.Host.Advance(HeadlessHost.FrameStep * 6);
         Assert.Equal(1, won);
-
-        m_fixture.Host.Advance(duration);
+        Assert.True(popup.IsShown);
         Assert.Single(m_fixture.Completed);
     }
 
     [Fact]
-    public void The_end_animation_lasts_longer_for_more_rows()
-    {
-        var config = m_fixture.ModeConfig;
-
-        Assert.Equal(TimeSpan.FromSeconds(config.EndGameStartDelay + config.EndGameCellDuration), config.GetEndGameDuration(1));
-        Assert.True(config.GetEndGameDuration(4) > config.GetEndGameDuration(1));
-    }
-
-    [Fact]
-    public void A_level_left_during_the_end_animation_signals_nothing()
+    public void A_level_left_during_the_end_wave_shows_no_result()
     {
         var panel = m_fixture.OpenPanel(Mode.Moves);
         panel.Start(GameplayFixture.Level("ab"));
+        var won = 0;
+        panel.Endgame.EventGameWon += () => won++;
         panel.SolveAll();
 
         panel.Initializer.DeInit();
         m_fixture.Host.Advance(TimeSpan.FromSeconds(10));
 
-        Assert.Empty(m_fixture.Completed);
+        Assert.Equal(0, won);
+        Assert.False(panel.Screen.Views.ResultPopup.IsShown);
     }
 
     [Fact]
-    public void A_panel_dropped_during_the_end_animation_signals_nothing_and_follows_no_save()
+    public void A_panel_dropped_during_the_end_wave_shows_nothing_and_follows_no_save()
     {
         var panel = m_fixture.OpenPanel(Mode.Mistakes);
         panel.Start(GameplayFixture.Level("ab"));
+        var won = 0;
+        panel.Endgame.EventGameWon += () => won++;
         panel.SolveAll();
 
-        panel.Container.Dispose();
+        panel.Screen.Dispose();
         m_fixture.Host.Advance(TimeSpan.FromSeconds(10));
         m_fixture.Bus.Fire(new Project.Gameplay.Signals.LevelSaveClearSignal());
 
-        Assert.Empty(m_fixture.Completed);
+        Assert.Equal(0, won);
         Assert.NotNull(m_fixture.Saves.GetSaveLevelData("level_1"));
     }
 
@@ -96,9 +97,8 @@ public sealed class EndGameTests : IDisposable
         Assert.Null(panel.Type(panel.Field.SelectedCell!.Symbol));
 
         panel.Counter.AddCount(2);
-        panel.Endgame.Revive();
+        panel.Endgame.ReviveGame();
         Assert.NotNull(panel.Type(panel.Field.SelectedCell!.Symbol));
-        m_fixture.Host.Advance(TimeSpan.FromSeconds(10));
         Assert.Empty(m_fixture.Completed);
     }
 

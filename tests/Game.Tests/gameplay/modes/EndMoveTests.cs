@@ -83,7 +83,7 @@ public sealed class EndMoveTests : IDisposable
         var field = panel.Start(GameplayFixture.Level("ab"));
         Assert.Equal("z", field.Cells[0].Value);
 
-        var clear = panel.Input.OnPreviousCellButton()!;
+        var clear = panel.Previous()!;
 
         Assert.Equal("", clear.Value);
         Assert.Equal("", field.Cells[0].Value);

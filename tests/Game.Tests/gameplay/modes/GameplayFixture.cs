@@ -1,11 +1,16 @@
+using Engine.Animation;
 using Engine.Injection;
 using Engine.Storage;
+using Engine.Tweening;
+using Engine.Ui;
 using Game.Tests.Framework.Storage;
 using Korva.GameCore.Levels;
 using Modules.Core.Modules.Scripts.Model;
 using Project.CrossModulesConfig;
 using Project.Gameplay;
 using Project.Gameplay.Controllers;
+using Project.Gameplay.Field;
+using Project.Gameplay.Keyboard;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
@@ -20,8 +25,8 @@ public enum Mode
 }
 
 /// <summary>
-/// The project container with the gameplay bindings over an in-memory store, and level panels: each a child
-/// container composed by a mode installer, as a level panel builds it.
+/// The project container with the gameplay bindings over an in-memory store, and level panels: each a level
+/// screen with its own child container composed by a mode installer, driven through the UI as a player would.
 /// </summary>
 internal sealed class GameplayFixture : IDisposable
 {
@@ -40,7 +45,12 @@ internal sealed class GameplayFixture : IDisposable
         Completed = new List<LevelCompletedSignal>();
         Bus.Subscribe<LevelCompletedSignal>(Completed.Add);
         SavesModel.Load();
+        Host.Platform.WindowSize = (720, 1280);
+        AnimationFrameSystems.Install(Host.Loop, Project.Resolve<TweenManager>());
+        Canvas = UiRoot.Attach(Host.Loop).CreateCanvas("Level");
     }
+
+    public Canvas Canvas { get; }
 
     public GamePlayConfig Config { get; } = new() { CountMistakes = 3 };
 
@@ -62,12 +72,12 @@ internal sealed class GameplayFixture : IDisposable
 
     public string StoredSaves => m_storage.Stored(LevelsSaveStorageModel.Key);
 
-    public Panel OpenPanel(Mode mode)
+    public Panel OpenPanel(Mode mode, FieldViewConfig? fieldConfig = null)
     {
-        var child = Project.CreateChild();
-        child.Install(mode == Mode.Moves ? new GamePlayInstaller() : new GamePlayMistakesInstaller());
-        child.Complete();
-        return new Panel(child);
+        Config.UseMistake = mode == Mode.Mistakes;
+        var panel = GameplayPanel.Open(Project, Canvas.SceneObject, fieldConfig);
+        Host.RunFrame();
+        return new Panel(panel, Host);
     }
 
     public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null) =>
@@ -81,37 +91,67 @@ internal sealed class GameplayFixture : IDisposable
 
     public void Dispose() => m_storage.Dispose();
 
-    /// <summary>One level panel's container and what the tests drive in it.</summary>
-    internal sealed class Panel(Container container)
+    /// <summary>One level panel and what the tests drive in it, through taps on its keys, buttons and cells.</summary>
+    internal sealed class Panel(GameplayPanel panel, Engine.Hosting.HeadlessHost host)
     {
-        public Container Container { get; } = container;
+        public GameplayPanel Screen { get; } = panel;
 
-        public BaseGameplayInitializer Initializer => Container.Resolve<BaseGameplayInitializer>();
+        public Container Container => Screen.Container;
 
-        public LetterInputController Input => Container.Resolve<LetterInputController>();
+        public BaseGameplayInitializer Initializer => Screen.Initializer;
 
-        public FieldModel Field => Container.Resolve<FieldController>().Model;
+        public BaseFieldController FieldController => Screen.Field;
+
+        public FieldModel Field => Screen.Field.Model!;
+
+        public KeyboardController KeyboardController => Screen.Keyboard;
 
         public KeyboardModel Keyboard => Container.Resolve<KeyboardModel>();
 
-        public ICounterController Counter => Container.Resolve<ICounterController>();
+        public ICounterController Counter => Screen.Counter;
 
-        public BaseEndgameController Endgame => Container.Resolve<BaseEndgameController>();
+        public BaseEndgameController Endgame => Screen.Endgame;
 
         public FieldModel Start(LevelData level)
         {
             Initializer.Init(level);
+            host.RunFrame();
             return Field;
         }
 
-        /// <summary>Types a letter on the keyboard into the selected cell.</summary>
-        public MoveResult? Type(string letter) => Input.OnKeyboardSymbol(letter);
+        /// <summary>Taps the key of <paramref name="letter"/>; the move it made, or none.</summary>
+        public MoveResult? Type(string letter)
+        {
+            var key = KeyboardController.GetKeyboardButton(letter) ?? throw new ArgumentException($"No key for '{letter}'.");
+            return Tapping(key.SceneObject);
+        }
 
         /// <summary>Taps <paramref name="cell"/>, then types its letter.</summary>
         public MoveResult? Solve(CellModel cell)
         {
-            Input.OnCellClick(cell);
+            Tap(cell);
             return Type(cell.Symbol);
+        }
+
+        public void Tap(CellModel cell) => Tap(FieldController.CellControllers[cell.Index].SceneObject);
+
+        /// <summary>Taps the previous-cell button; the clearing move it made, or none.</summary>
+        public MoveResult? Previous() => Tapping(KeyboardController.PreviousCellButtonController.SceneObject);
+
+        public void Next() => Tap(KeyboardController.NextCellButtonController.SceneObject);
+
+        public void Tap(Engine.Scenes.SceneObject node)
+        {
+            host.Input.Tap(node);
+            host.RunFrame();
+        }
+
+        private MoveResult? Tapping(Engine.Scenes.SceneObject node)
+        {
+            var before = FieldController.LastMove;
+            Tap(node);
+            var after = FieldController.LastMove;
+            return ReferenceEquals(before, after) ? null : after;
         }
 
         /// <summary>A letter that no cell of the field holds, so typing it is always wrong.</summary>

@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Project.Gameplay.Controllers;
+using Project.Gameplay.Field;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Save;
 
@@ -14,10 +15,10 @@ public sealed class ModeCompositionTests : IDisposable
     [Fact]
     public void The_field_of_a_mode_lives_only_in_its_panel_container()
     {
-        var error = Assert.Throws<InjectionException>(() => m_fixture.Project.Resolve<FieldController>());
+        var error = Assert.Throws<InjectionException>(() => m_fixture.Project.Resolve<BaseFieldController>());
 
-        Assert.Contains(nameof(FieldController), error.Message);
-        Assert.NotNull(m_fixture.OpenPanel(Mode.Moves).Container.Resolve<FieldController>());
+        Assert.Contains(nameof(BaseFieldController), error.Message);
+        Assert.NotNull(m_fixture.OpenPanel(Mode.Moves).Container.Resolve<BaseFieldController>());
     }
 
     [Theory]
@@ -38,8 +39,8 @@ public sealed class ModeCompositionTests : IDisposable
     [Fact]
     public void Two_panels_hold_their_own_fields()
     {
-        var first = m_fixture.OpenPanel(Mode.Moves).Container.Resolve<FieldController>();
-        var second = m_fixture.OpenPanel(Mode.Mistakes).Container.Resolve<FieldController>();
+        var first = m_fixture.OpenPanel(Mode.Moves).Container.Resolve<BaseFieldController>();
+        var second = m_fixture.OpenPanel(Mode.Mistakes).Container.Resolve<BaseFieldController>();
 
         Assert.NotSame(first, second);
     }
@@ -49,8 +50,9 @@ public sealed class ModeCompositionTests : IDisposable
     [InlineData(true, typeof(GamePlayMistakesInstaller))]
     public void The_gameplay_configuration_picks_the_mode(bool useMistake, Type installer)
     {
+        var views = m_fixture.OpenPanel(Mode.Moves).Screen.Views;
         m_fixture.Config.UseMistake = useMistake;
 
-        Assert.IsType(installer, GameplayModes.CreateInstaller(m_fixture.Config));
+        Assert.IsType(installer, GameplayModes.CreateInstaller(m_fixture.Config, views.Field, views.Keyboard, views.ResultPopup, views.OutOfMovesPopup));
     }
 }

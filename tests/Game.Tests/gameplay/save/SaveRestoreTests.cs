@@ -71,8 +71,9 @@ public sealed class SaveRestoreTests : IDisposable
 
         Assert.True(panel.Endgame.IsWin);
         Assert.Null(field.SelectedCell);
-        m_fixture.Host.Advance(m_fixture.ModeConfig.GetEndGameDuration(field.Rows.Count) + TimeSpan.FromSeconds(0.1));
         Assert.Single(m_fixture.Completed);
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(3));
+        Assert.True(panel.Screen.Views.ResultPopup.IsShown);
     }
 
     [Fact]

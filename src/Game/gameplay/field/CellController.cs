@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Injection;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
@@ -12,17 +13,34 @@ namespace Project.Gameplay.Field;
 
 /// <summary>
 /// One cell on screen: its letter over an underline with the cipher number below, on a backing that shows
-/// whether it or its word is selected. Mirrors a <see cref="CellModel"/>; taps go to the field view.
+/// whether it or its word is selected. Mirrors a <see cref="CellModel"/> of the field's rules; a tap goes
+/// to the field.
 /// </summary>
-public sealed class CellView : Component
+public sealed class CellController : Component
 {
     private TweenManager m_tweens = null!;
+    private BaseFieldController m_fieldController = null!;
     private FieldViewConfig m_config = FieldViewConfig.Default;
     private Tween m_moveTween;
     private Tween m_cipherTween;
-    private Action<CellView>? m_tapped;
+
+    /// <summary>How a cell shows the selection.</summary>
+    public enum SelectionStatus
+    {
+        Unselected = 0,
+        SecondarySelected = 1,
+        PrimarySelected = 2,
+    }
+
+    /// <summary>The cells of a field, from the cell template.</summary>
+    public sealed class Pool : MemoryPool<CellController>;
 
     public CellModel? Model { get; private set; }
+
+    /// <exception cref="InvalidOperationException">The cell shows no level.</exception>
+    public CellData Data => (Model ?? throw new InvalidOperationException("The cell shows no level: call Init first")).Data;
+
+    public WordController? Word { get; private set; }
 
     public Image Backing { get; private set; } = null!;
     public Label Symbol { get; private set; } = null!;
@@ -31,21 +49,25 @@ public sealed class CellView : Component
     public Button Button { get; private set; } = null!;
     public LayoutElement Size { get; private set; } = null!;
 
-    /// <summary>How the cell shows its selection.</summary>
-    public CellSelection Selection { get; private set; }
+    /// <summary>How the cell shows the selection.</summary>
+    public SelectionStatus Selection { get; private set; }
 
-    /// <summary>Builds the cell's object tree under <paramref name="parent"/>.</summary>
-    public static CellView Create(SceneObject parent, TweenManager tweens, Action<CellView> tapped)
+    [Inject]
+    public void Construct(BaseFieldController fieldController, TweenManager tweens)
+    {
+        m_fieldController = fieldController;
+        m_tweens = tweens;
+    }
+
+    /// <summary>Builds a cell's object tree under <paramref name="parent"/>.</summary>
+    public static SceneObject Build(SceneObject parent)
     {
         var o = parent.CreateUiChild("Cell");
-        var view = o.AddComponent<CellView>();
-        view.m_tweens = tweens;
-        view.m_tapped = tapped;
+        var view = o.AddComponent<CellController>();
         view.Size = o.AddComponent<LayoutElement>();
         view.Backing = o.AddComponent<Image>();
         view.Backing.CornerRadius = 6;
         view.Button = o.AddComponent<Button>();
-        view.Button.OnClick.AddListener(() => view.m_tapped?.Invoke(view));
 
         var symbol = o.CreateUiChild("Symbol");
         view.Symbol = symbol.AddComponent<Label>();
@@ -56,13 +78,15 @@ public sealed class CellView : Component
         var cipher = o.CreateUiChild("Cipher");
         view.Cipher = cipher.AddComponent<Label>();
         view.Cipher.Alignment = Alignment.Top;
-        return view;
+        return o;
     }
 
-    /// <summary>Shows <paramref name="model"/> at the sizes of <paramref name="config"/>.</summary>
-    public void Init(CellModel model, FieldViewConfig config)
+    /// <summary>Shows <paramref name="model"/>, a cell of <paramref name="word"/>, at the sizes of <paramref name="config"/>.</summary>
+    public void Init(CellModel model, WordController word, FieldViewConfig config)
     {
         Model = model ?? throw new ArgumentNullException(nameof(model));
+        Word = word ?? throw new ArgumentNullException(nameof(word));
+        Button.OnClick.AddListener(OnCellClick);
         m_config = config ?? throw new ArgumentNullException(nameof(config));
         Size.PreferredWidth = config.CellWidth;
         Size.PreferredHeight = config.CellHeight;
@@ -85,9 +109,26 @@ public sealed class CellView : Component
         Underline.SceneObject.SetActive(letter);
         Cipher.Text = letter && model.CipherNumber > 0 ? model.CipherNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         Cipher.Color = Cipher.Color.WithAlpha(letter && model.CipherNumber > 0 ? 1f : 0f);
-        Selection = CellSelection.Unselected;
+        Selection = SelectionStatus.Unselected;
         Refresh();
     }
+
+    /// <summary>A tap: the field decides what it does.</summary>
+    public void OnCellClick()
+    {
+        if (Model is not null) m_fieldController.OnCellClick(this);
+    }
+
+    /// <summary>Presses the cell's button from code.</summary>
+    public void EmulationClick() => Button.OnClick.Invoke();
+
+    /// <summary>True for a cell without a level, else whether its letter is solved.</summary>
+    public bool IsCompleted() => Model is not { } m || m.IsCompleted;
+
+    /// <summary>True for a cell without a level, else whether it holds a value.</summary>
+    public bool IsFullFilled() => Model is not { } m || m.IsFullFilled;
+
+    public void SetInteractable(bool on) => Button.Interactable = on;
 
     /// <summary>Redraws the value and the backing from the model and the current selection mark.</summary>
     public void Refresh()
@@ -98,13 +139,13 @@ public sealed class CellView : Component
             : model.IsCompleted ? m_config.SolvedTextColor : m_config.WrongTextColor;
         Backing.Color = Selection switch
         {
-            CellSelection.Primary => m_config.SelectedCellColor,
-            CellSelection.Secondary => m_config.SelectedWordColor,
+            SelectionStatus.PrimarySelected => m_config.SelectedCellColor,
+            SelectionStatus.SecondarySelected => m_config.SelectedWordColor,
             _ => m_config.CellColor,
         };
     }
 
-    public void SetSelected(CellSelection selection)
+    public void SetSelected(SelectionStatus selection)
     {
         if (Selection == selection) return;
         Selection = selection;
@@ -189,8 +230,10 @@ public sealed class CellView : Component
         var rect = RectTransform();
         rect.Rotation = 0;
         rect.LocalScale = Vector2.One;
-        Selection = CellSelection.Unselected;
+        Selection = SelectionStatus.Unselected;
+        Button.OnClick.RemoveAllListeners();
         Model = null;
+        Word = null;
     }
 
     private void KillMoveTween()

@@ -14,12 +14,12 @@ namespace Project.Gameplay.Keyboard;
 /// once per hold interval while it stays down, on the frame clock. Releasing stops the repeat and plays a
 /// short bounce.
 /// </summary>
-public sealed class StepButtonView : Component
+public abstract class StepButtonController : Component
 {
     private IFrameClock m_clock = null!;
     private TweenManager m_tweens = null!;
     private KeyboardViewConfig m_config = KeyboardViewConfig.Default;
-    private Action m_step = () => { };
+    private KeyboardController m_keyboardController = null!;
     private bool m_holding;
     private double m_nextRepeat;
     private bool m_faded;
@@ -31,15 +31,17 @@ public sealed class StepButtonView : Component
     /// <summary>Steps fired since the button was made.</summary>
     public int StepCount { get; private set; }
 
-    public static StepButtonView Create(SceneObject parent, string name, string caption, KeyboardViewConfig config,
-        IFrameClock clock, TweenManager tweens, Action step)
+    protected KeyboardController KeyboardController => m_keyboardController;
+
+    public static T Create<T>(SceneObject parent, string name, string caption, KeyboardViewConfig config,
+        IFrameClock clock, TweenManager tweens, KeyboardController keyboard) where T : StepButtonController, new()
     {
         var o = parent.CreateUiChild(name);
-        var view = o.AddComponent<StepButtonView>();
+        var view = o.AddComponent<T>();
         view.m_clock = clock;
         view.m_tweens = tweens;
         view.m_config = config;
-        view.m_step = step;
+        view.m_keyboardController = keyboard;
         var size = o.AddComponent<LayoutElement>();
         size.PreferredWidth = config.StepButtonWidth;
         size.PreferredHeight = config.KeyHeight;
@@ -58,6 +60,11 @@ public sealed class StepButtonView : Component
         label.Text = caption;
         return view;
     }
+
+    /// <summary>Live for a level: shown at full opacity and taking input.</summary>
+    public void Init() => SetFade(false);
+
+    public void Deinit() => m_holding = false;
 
     /// <summary>Dims the button and takes its input away, or gives both back.</summary>
     public void SetFade(bool faded)
@@ -99,8 +106,11 @@ public sealed class StepButtonView : Component
     private void Fire()
     {
         StepCount++;
-        m_step();
+        FirePressedEvent();
     }
+
+    /// <summary>Raises the keyboard's event of this button.</summary>
+    protected abstract void FirePressedEvent();
 
     private void Bounce()
     {

@@ -1,0 +1,474 @@
+using System.Numerics;
+using Engine.Injection;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.Ui;
+using Engine.Ui.Graphics;
+using Engine.Ui.Layout;
+using Engine.Ui.Widgets;
+using Korva.Core.Utils;
+using Korva.GameCore.Levels;
+using Project.Gameplay.Controllers;
+using Project.Gameplay.Keyboard;
+using Project.Gameplay.Modes;
+using Project.Gameplay.Rules;
+using Project.Gameplay.Save;
+
+namespace Project.Gameplay.Field;
+
+/// <summary>
+/// The field of a level panel: one level's rules (<see cref="FieldModel"/>, rebuilt by each build) shown as a
+/// scroll view of rows of words of cells taken from pools. It takes the keyboard's presses and taps on its
+/// cells, makes the moves and hands each to the end-of-move processor.
+/// </summary>
+public abstract class BaseFieldController : Component
+{
+    private readonly List<RowData> m_rows = new();
+    private readonly List<WordController> m_words = new();
+    private readonly List<CellController> m_cellControllers = new();
+    private TweenManager m_tweens = null!;
+    private WordController.Pool m_wordsPool = null!;
+    private LayoutItemAnimation.Pool m_rowsPool = null!;
+    private IRandom m_random = null!;
+    private GameController m_gameController = null!;
+    private BaseEndMoveProcessor m_endMoveProcessor = null!;
+    private Tween m_scrollTween;
+    private Tween m_fadeTween;
+    private LevelData? m_currentLevelConfig;
+
+    /// <summary>Raised at the start of every move, before the letter is written (a save stores the field as it was).</summary>
+    public event Action? EventCellChanged;
+
+    /// <summary>Raised when a cell becomes the selected cell; not raised when the selection is cleared.</summary>
+    public event Action? EventActiveCellChanged;
+
+    public event Action? EventDebugLevelCompleted;
+
+    public FieldModel? Model { get; private set; }
+
+    public FieldViewConfig Config { get; private set; } = FieldViewConfig.Default;
+
+    public ScrollView ScrollRect { get; private set; } = null!;
+
+    public RectTransform ScrollRoot => SceneObject.Rect();
+
+    public RectTransform Content { get; private set; } = null!;
+
+    public CanvasGroup CanvasGroup { get; private set; } = null!;
+
+    public IReadOnlyList<RowData> Rows => m_rows;
+
+    public IReadOnlyList<WordController> Words => m_words;
+
+    /// <summary>The cells in field order (index = cell index).</summary>
+    public IReadOnlyList<CellController> CellControllers => m_cellControllers;
+
+    public IReadOnlyList<SymbolData> SymbolDatas => Model?.SymbolDatas ?? [];
+
+    /// <summary>The move made last on this field, or none since it was built.</summary>
+    public MoveResult? LastMove { get; private set; }
+
+    /// <summary>The level shown, or none.</summary>
+    public LevelData? CurrentLevel => m_currentLevelConfig;
+
+    public CellController? PrimarySelectedCell =>
+        Model?.SelectedCell is { } cell && cell.Index < m_cellControllers.Count ? m_cellControllers[cell.Index] : null;
+
+    protected KeyboardController KeyboardController { get; private set; } = null!;
+
+    protected BaseEndMoveProcessor EndMoveProcessor => m_endMoveProcessor;
+
+    protected TweenManager Tweens => m_tweens;
+
+    [Inject]
+    public void Construct(WordController.Pool wordsPool, LayoutItemAnimation.Pool rowsPool, KeyboardController keyboardController,
+        BaseEndMoveProcessor endMoveProcessor, GameController gameController, IRandom random,
+        TweenManager tweens, FieldViewConfig config)
+    {
+        m_wordsPool = wordsPool;
+        m_rowsPool = rowsPool;
+        KeyboardController = keyboardController;
+        m_endMoveProcessor = endMoveProcessor;
+        m_gameController = gameController;
+        m_random = random;
+        m_tweens = tweens;
+        Config = config;
+    }
+
+    /// <summary>Builds the field's frame (scroll view, viewport, content) under <paramref name="parent"/>, stretched over it.</summary>
+    public static T Create<T>(SceneObject parent) where T : BaseFieldController, new()
+    {
+        var o = parent.CreateUiChild("Field");
+        o.Rect().Stretch();
+        var field = o.AddComponent<T>();
+        field.CanvasGroup = o.AddComponent<CanvasGroup>();
+        var viewport = o.CreateUiChild("Viewport");
+        viewport.Rect().Stretch();
+        viewport.AddComponent<RectMask>();
+        var content = viewport.CreateUiChild("Content");
+        var rect = content.Rect();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        var rows = content.AddComponent<VerticalLayoutGroup>();
+        rows.ChildAlignment = Alignment.Top;
+        rows.ControlChildWidth = true;
+        rows.ControlChildHeight = true;
+        rows.ChildForceExpandWidth = false;
+        rows.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        field.ScrollRect = o.AddComponent<ScrollView>();
+        field.ScrollRect.Viewport = viewport.Rect();
+        field.ScrollRect.Content = rect;
+        field.ScrollRect.Movement = ScrollMovement.Clamped;
+        field.Content = rect;
+        return field;
+    }
+
+    /// <summary>Builds <paramref name="levelConfig"/> from its saved cells and makes it playable.</summary>
+    public abstract void Init(LevelData levelConfig, IReadOnlyList<CellUserData> cellUserDatas, int selectedCellId, bool disableStartSelect);
+
+    /// <summary>Takes the level down and builds it again with <paramref name="cellUserDatas"/>.</summary>
+    public void ReInit(IReadOnlyList<CellUserData> cellUserDatas, int selectedCellId, bool disableStartSelect)
+    {
+        var level = m_currentLevelConfig ?? throw new InvalidOperationException("The field holds no level.");
+        DeInit();
+        Init(level, cellUserDatas, selectedCellId, disableStartSelect);
+    }
+
+    /// <summary>
+    /// Builds the rows, words and cells of <paramref name="levelConfig"/> from its saved cells (a save that does
+    /// not fit the level is discarded, see <see cref="FieldModel.SaveDiscarded"/>). A level already shown is
+    /// taken down first.
+    /// </summary>
+    public virtual void InitField(LevelData levelConfig, IReadOnlyList<CellUserData> cellUserDatas)
+    {
+        ArgumentNullException.ThrowIfNull(levelConfig);
+        ArgumentNullException.ThrowIfNull(cellUserDatas);
+        if (Model is not null) DeInit();
+        m_tweens.KillTweensOf(Content);
+        m_scrollTween.Kill();
+        m_currentLevelConfig = levelConfig;
+        m_gameController.SetFieldController(this);
+        var saved = new List<SavedCell>(cellUserDatas.Count);
+        foreach (var cell in cellUserDatas) saved.Add(cell.ToSavedCell());
+        var model = FieldModel.Build(levelConfig, m_random, Config.MaxSymbolsInRowCount, saved);
+        Model = model;
+        foreach (var row in model.Rows)
+        {
+            // The first row of a level can come without words: it would only leave a gap at the top.
+            if (row.Words.Count == 0) continue;
+            var rowItem = m_rowsPool.Spawn();
+            rowItem.SceneObject.SetParent(Content.SceneObject);
+            rowItem.SceneObject.SetAsLastSibling();
+            var rowData = new RowData(rowItem);
+            foreach (var wordModel in row.Words)
+            {
+                var word = m_wordsPool.Spawn();
+                word.SetParent(rowItem.RectTransform);
+                word.Init(wordModel, m_cellControllers, Config);
+                m_words.Add(word);
+                rowData.Words.Add(word);
+            }
+            m_rows.Add(rowData);
+        }
+        model.CellChanged += OnCellChanged;
+        model.ActiveCellChanged += OnActiveCellChanged;
+        ResetField();
+        m_gameController.LevelGenerated();
+        Content.RebuildLayoutNow();
+        RefreshSelection();
+    }
+
+    /// <summary>Applies the text size's spacings and scrolls back to the top.</summary>
+    public void ResetField()
+    {
+        var rows = Content.SceneObject.GetComponent<VerticalLayoutGroup>()!;
+        rows.Spacing = Config.FieldSpacing;
+        rows.Padding = new Padding(Config.FieldPadding, Config.FieldPadding, Config.FieldPadding, Config.FieldPadding);
+        foreach (var row in m_rows)
+        {
+            row.RowItem.LayoutGroup.Spacing = Config.WordSpacing;
+            foreach (var word in row.Words) word.LayoutGroup.Spacing = Config.CellSpacing;
+        }
+        Content.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Takes the level down: stops its sequences, returns rows, words and cells to their pools and stops taking the keyboard's presses.</summary>
+    public virtual void DeInit()
+    {
+        UnsubscribeKeyboardEvents();
+        if (Model is { } model)
+        {
+            model.DeselectCells();
+            model.CellChanged -= OnCellChanged;
+            model.ActiveCellChanged -= OnActiveCellChanged;
+        }
+        m_scrollTween.Kill();
+        foreach (var word in m_words)
+        {
+            word.Deinit();
+            m_wordsPool.Despawn(word);
+        }
+        foreach (var row in m_rows) m_rowsPool.Despawn(row.RowItem);
+        m_cellControllers.Clear();
+        m_words.Clear();
+        m_rows.Clear();
+        Model = null;
+        LastMove = null;
+    }
+
+    /// <summary>
+    /// A new text size: the level is built again at <paramref name="config"/>'s sizes, with the cells, blockers
+    /// and selection it holds now.
+    /// </summary>
+    public void ChangeTextSize(FieldViewConfig config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        var old = Model ?? throw new InvalidOperationException("No field is shown.");
+        var level = m_currentLevelConfig!;
+        var saved = old.GetSavedCells().ConvertAll(CellUserData.From);
+        var selected = old.SelectedCell?.Index ?? -1;
+        var blocked = new List<int>();
+        foreach (var cell in old.Cells) if (cell.HasBlocker) blocked.Add(cell.Index);
+        DeInit();
+        Config = config;
+        Init(level, saved, selected, disableStartSelect: false);
+        foreach (var index in blocked) Model!.Cells[index].HasBlocker = true;
+        if (selected >= 0 && !Model!.Cells[selected].IsCompleted) SelectCell(m_cellControllers[selected]);
+    }
+
+    /// <summary>Redraws every cell from the rules.</summary>
+    public void Refresh()
+    {
+        RefreshSelection();
+        foreach (var cell in m_cellControllers) cell.Refresh();
+    }
+
+    // ---- Input --------------------------------------------------------------------------------------
+
+    public void SubscribeKeyboardEvents()
+    {
+        UnsubscribeKeyboardEvents();
+        KeyboardController.EventClickedKeyboardSymbol += OnEventClickedKeyboardSymbol;
+        KeyboardController.EventPreviousCellButtonClicked += OnEventPreviousCellButtonClicked;
+        KeyboardController.EventNextCellButtonClicked += OnEventNextCellButtonClicked;
+    }
+
+    public void UnsubscribeKeyboardEvents()
+    {
+        if (KeyboardController is null) return;
+        KeyboardController.EventClickedKeyboardSymbol -= OnEventClickedKeyboardSymbol;
+        KeyboardController.EventPreviousCellButtonClicked -= OnEventPreviousCellButtonClicked;
+        KeyboardController.EventNextCellButtonClicked -= OnEventNextCellButtonClicked;
+    }
+
+    /// <summary>No input is taken while no level is shown or once the level is over (won, or lost until a revive).</summary>
+    protected bool AcceptsInput => Model is not null && !m_endMoveProcessor.EndgameController.IsGameOver;
+
+    public void OnEventClickedKeyboardSymbol(string letter) => TryToSetValueToSelectedCell(letter, useMove: true, isHint: false);
+
+    /// <summary>The previous-cell button: clears an unsolved value (a move that is not charged) or steps back.</summary>
+    public void OnEventPreviousCellButtonClicked()
+    {
+        if (!AcceptsInput) return;
+        var model = Model!;
+        if (model.SelectedCell is { IsFullFilled: true, IsCompleted: false })
+        {
+            TryToSetValueToSelectedCell("", useMove: false, isHint: false);
+            return;
+        }
+        model.OnPreviousCellButton();
+    }
+
+    public void OnEventNextCellButtonClicked()
+    {
+        if (AcceptsInput) Model!.OnNextCellButton();
+    }
+
+    /// <summary>A tap on <paramref name="cell"/>: a blocked cell refuses, a solved cell does nothing, any other is selected.</summary>
+    public virtual CellClickResult OnCellClick(CellController cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        if (!AcceptsInput || cell.Model is not { } model) return CellClickResult.Ignored;
+        return Model!.OnCellClick(model);
+    }
+
+    /// <summary>
+    /// A move: <paramref name="value"/> goes into the selected cell, the cells of its word keep right letters
+    /// and lose wrong ones, and the end-of-move processor charges the counter and checks the end of the game.
+    /// Nothing happens without a selection, on a solved cell, or once the level is over. Returns the move, or none.
+    /// </summary>
+    public virtual MoveResult? TryToSetValueToSelectedCell(string value, bool useMove, bool isHint)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!AcceptsInput) return null;
+        if (Model!.TryToSetValueToSelectedCell(value.ToLowerInvariant(), useMove, isHint) is not { } move) return null;
+        LastMove = move;
+        m_endMoveProcessor.ProcessEndMove(this, move);
+        ShowMove(move);
+        if (move.FinishedLetter is { } letter) SetLetterCompleted(letter);
+        else KeyboardController.UpdateKeyboardButtons(false);
+        return move;
+    }
+
+    /// <summary>Shows a move the rules made: the judged cells animate (the win plays the end wave instead, later).</summary>
+    protected virtual void ShowMove(MoveResult move)
+    {
+        RefreshSelection();
+        foreach (var cell in m_cellControllers) cell.Refresh();
+        foreach (var judged in move.EndMoveCells) m_cellControllers[judged.Cell.Index].PlayEndMoveAnimation(judged.IsCorrect);
+    }
+
+    /// <summary>Every cell of <paramref name="value"/> is solved: its cells pop and lose their cipher marks, and the key shows it finished.</summary>
+    public virtual void SetLetterCompleted(string value)
+    {
+        MarkLettersCompleted(value, immediately: false);
+        KeyboardController.UpdateKeyboardButtons(false);
+    }
+
+    /// <summary>Letters already finished when the level starts lose their cipher marks (at once when <paramref name="immediately"/>).</summary>
+    public void InitCheckLetter(bool immediately)
+    {
+        if (Model is not { } model) return;
+        foreach (var letter in model.GetFinishedLetters()) MarkLettersCompleted(letter, immediately);
+    }
+
+    /// <summary>Every cell of <paramref name="value"/> runs its finished-letter animation (only the cipher mark goes when <paramref name="immediately"/>).</summary>
+    public void MarkLettersCompleted(string value, bool immediately)
+    {
+        foreach (var cell in m_cellControllers)
+            if (cell.Model is { IsLetterCell: true } m && m.Symbol == value) cell.FinishAllSameLetter(immediately);
+    }
+
+    public bool IsFieldCompleted() => Model?.IsFieldCompleted() ?? false;
+
+    public bool CheckIsLetterCorrect(string value) => Model?.CheckIsLetterCorrect(value) ?? false;
+
+    public bool CheckLettersCompleted(string value) => Model?.CheckLettersCompleted(value) ?? false;
+
+    /// <summary>The end-game wave, row after row; returns its length in seconds.</summary>
+    public float PlayCellEndGameAnimation()
+    {
+        var end = 0f;
+        for (var r = 0; r < m_rows.Count; r++)
+        {
+            var delay = r * Config.EndGameRowDelay;
+            foreach (var word in m_rows[r].Words)
+                foreach (var cell in word.Cells)
+                {
+                    cell.PlayEndGameAnimation(delay);
+                    end = MathF.Max(end, delay + Config.EndGameDuration);
+                }
+        }
+        return end;
+    }
+
+    /// <summary>Fades the field in or out over <paramref name="duration"/>.</summary>
+    public Tween SetFade(bool isShow, float duration)
+    {
+        m_fadeTween.Kill();
+        m_fadeTween = m_tweens.To(CanvasGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, isShow ? 1f : 0f, duration);
+        return m_fadeTween;
+    }
+
+    public void DebugCompleteLevel()
+    {
+        m_endMoveProcessor.DebugCompleteLevel(this);
+        EventDebugLevelCompleted?.Invoke();
+    }
+
+    // ---- Selection ----------------------------------------------------------------------------------
+
+    public bool SelectCell(CellController? cell) => cell?.Model is { } m && Model is { } model && model.SelectCell(m);
+
+    public bool SelectNextEmptyCell() => Model?.SelectNextEmptyCell() ?? false;
+
+    public bool SelectNextEmptyCell(int index) => Model?.SelectNextEmptyCell(index) ?? false;
+
+    public bool SelectNextEmptyCellSinceIndex(int index, bool inclusive) => Model?.SelectNextEmptyCellSinceIndex(index, inclusive) ?? false;
+
+    public bool IsCellLast(CellController cell) => cell.Model is { } m && Model is { } model && model.IsCellLast(m);
+
+    /// <summary>Clears the selection without raising <see cref="EventActiveCellChanged"/>.</summary>
+    public void DeselectCells()
+    {
+        Model?.DeselectCells();
+        RefreshSelection();
+    }
+
+    public void HideSelector() => DeselectCells();
+
+    /// <summary>Scrolls <paramref name="cell"/>'s row into view quickly.</summary>
+    public void SnapTo(CellController cell)
+    {
+        if (cell.Model is { } m) ScrollIntoView(m, Config.ScrollDurationLastCell);
+    }
+
+    public void SetActiveScroll(bool on) => ScrollRect.Enabled = on;
+
+    private void OnCellChanged() => EventCellChanged?.Invoke();
+
+    private void OnActiveCellChanged()
+    {
+        RefreshSelection();
+        if (Model?.SelectedCell is { } cell)
+            ScrollIntoView(cell, Model.IsCellLast(cell) ? Config.ScrollDurationLastCell : Config.ScrollDuration);
+        EventActiveCellChanged?.Invoke();
+    }
+
+    private void RefreshSelection()
+    {
+        var selected = Model?.SelectedCell;
+        foreach (var cell in m_cellControllers)
+        {
+            var m = cell.Model!;
+            cell.SetSelected(selected is null ? CellController.SelectionStatus.Unselected
+                : ReferenceEquals(m, selected) ? CellController.SelectionStatus.PrimarySelected
+                : ReferenceEquals(m.Word, selected.Word) ? CellController.SelectionStatus.SecondarySelected
+                : CellController.SelectionStatus.Unselected);
+        }
+    }
+
+    /// <summary>Scrolls so the cell's row sits inside the viewport with the configured room around it.</summary>
+    private void ScrollIntoView(CellModel cell, float duration)
+    {
+        var viewport = ScrollRect.Viewport;
+        if (viewport is null) return;
+        Content.RebuildLayoutNow();
+        var row = m_cellControllers[cell.Index].SceneObject.Parent!.Parent!.Rect();
+        var viewHeight = viewport.Rect.Height;
+        // Distances below the content's top edge, from world corners so the layout's own placement does not matter.
+        var contentTop = TopOf(Content);
+        var top = contentTop - TopOf(row);
+        var bottom = top + row.Rect.Height;
+        var scroll = Content.AnchoredPosition.Y;
+        float target = scroll;
+        if (top - scroll < Config.ScrollPadTop) target = top - Config.ScrollPadTop;
+        else if (bottom - scroll > viewHeight - Config.ScrollPadBottom) target = bottom - viewHeight + Config.ScrollPadBottom;
+        var max = MathF.Max(0, Content.Rect.Height - viewHeight);
+        target = Math.Clamp(target, 0, max);
+        m_scrollTween.Kill();
+        m_scrollTween = m_tweens.To(Content, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, new Vector2(Content.AnchoredPosition.X, target), duration)
+            .SetEase(Ease.OutCirc);
+    }
+
+    private static float TopOf(RectTransform rect)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        return MathF.Max(MathF.Max(corners[0].Y, corners[1].Y), MathF.Max(corners[2].Y, corners[3].Y));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Model is { } model)
+        {
+            model.CellChanged -= OnCellChanged;
+            model.ActiveCellChanged -= OnActiveCellChanged;
+        }
+        UnsubscribeKeyboardEvents();
+        m_scrollTween.Kill();
+        m_fadeTween.Kill();
+    }
+}

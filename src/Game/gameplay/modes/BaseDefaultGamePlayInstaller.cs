@@ -1,0 +1,18 @@
+using Project.Gameplay.Field;
+
+namespace Project.Gameplay.Modes;
+
+/// <summary>What the moves and mistakes modes add: the panel's field.</summary>
+public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
+{
+    /// <summary>The panel's field.</summary>
+    public BaseFieldController? FieldController { get; set; }
+
+    public override void InstallBindings()
+    {
+        base.InstallBindings();
+        var field = FieldController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's field.");
+        Container.Bind<BaseFieldController>().FromInstance(field);
+        Container.QueueForInject(field);
+    }
+}

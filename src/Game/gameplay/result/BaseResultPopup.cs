@@ -1,0 +1,28 @@
+using Engine.Scenes;
+using Korva.GameCore.Levels;
+using Project.Gameplay.Controllers;
+
+namespace Project.Gameplay.Result;
+
+/// <summary>The popup a won level ends on: prepared with the level when it starts, shown once its end wave has played.</summary>
+public abstract class BaseResultPopup : Component
+{
+    public LevelData? Level { get; private set; }
+
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    public virtual void Init(LevelData levelConfig)
+    {
+        Level = levelConfig ?? throw new ArgumentNullException(nameof(levelConfig));
+        SceneObject.SetActive(false);
+    }
+
+    public virtual void DeInit()
+    {
+        Level = null;
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shows the result of the level <paramref name="endgameController"/> won.</summary>
+    public virtual void Show(BaseEndgameController endgameController) => SceneObject.SetActive(true);
+}
