@@ -1,0 +1,36 @@
+using Engine.Assets;
+using Engine.Injection;
+using Project.CrossModulesConfig;
+
+namespace Project.Configs;
+
+/// <summary>
+/// The shipped gameplay configuration assets, bound as instances, and the project-wide services over them.
+/// The assets are required: the field and the modes cannot run without them.
+/// </summary>
+public sealed class GameplayConfigsInstaller(Resources resources) : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.BindInstance(Load<GamePlayConfig>(GamePlayConfig.AssetName));
+        Container.BindInstance(Load<VisualStyleConfig>(VisualStyleConfig.AssetName));
+        Container.BindInstance(Load<FieldConfig>(FieldConfig.AssetName));
+        Container.BindInstance(Load<CipherConfig>(CipherConfig.AssetName));
+        Container.Bind<FieldSizeController>().AsSingle();
+        Container.Bind<CipherDataProvider>().AsSingle();
+    }
+
+    /// <exception cref="InvalidOperationException">The asset does not ship, or cannot be read; the message names it.</exception>
+    private T Load<T>(string name) where T : class
+    {
+        try
+        {
+            return resources.Load<T>(name)
+                ?? throw new InvalidOperationException($"The configuration asset \"{name}\" does not ship with the app.");
+        }
+        catch (AssetLoadException e)
+        {
+            throw new InvalidOperationException($"The configuration asset \"{name}\" cannot be read: {e.Message}", e);
+        }
+    }
+}
