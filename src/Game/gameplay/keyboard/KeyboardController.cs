@@ -140,6 +140,16 @@ public sealed class KeyboardController : Component
         return null;
     }
 
+    /// <summary>
+    /// Every cell of <paramref name="value"/> is solved: its key plays the finished-letter sequence, then
+    /// <paramref name="onComplete"/> runs (on the next frame when there was nothing to play).
+    /// </summary>
+    public void PlayLetterCompleted(string value, Action? onComplete)
+    {
+        UpdateKeyboardButtons(false);
+        onComplete?.Invoke();
+    }
+
     public void InvokeEventClickedKeyboard(string symbol) => EventClickedKeyboardSymbol?.Invoke(symbol);
 
     public void InvokeEventPreviousCellButtonClicked() => EventPreviousCellButtonClicked?.Invoke();
