@@ -1,5 +1,9 @@
 using Engine.Injection;
 using Korva.GameCore.Levels;
+using Korva.GameCore.States;
+using Modules.Core.Modules.Scripts.Model.User;
+using Project.Configs.Model;
+using Project.CustomMeta;
 using Project.Gameplay.Field;
 using Project.Gameplay.Result;
 using Project.Gameplay.Signals;
@@ -16,12 +20,27 @@ public abstract class BaseEndgameController
     private readonly SignalBus m_signalBus;
     private readonly BaseResultPopup? m_resultPopup;
     private LevelData? m_levelConfig;
+    private ILevelResult? m_levelResult;
+    private GameStorageModel? m_gameStorageModel;
+    private BundleStorageModel? m_bundleStorageModel;
+    private User? m_user;
 
     protected BaseEndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup? resultPopup)
     {
         m_counter = counter;
         m_signalBus = signalBus;
         m_resultPopup = resultPopup;
+    }
+
+    /// <summary>What the session and the stored progress give when they are there (a level screen in a test or a developer tool runs without them).</summary>
+    [Inject]
+    public void Construct([Inject(Optional = true)] ILevelResult? levelResult, [Inject(Optional = true)] GameStorageModel? gameStorageModel,
+        [Inject(Optional = true)] BundleStorageModel? bundleStorageModel, [Inject(Optional = true)] User? user)
+    {
+        m_levelResult = levelResult;
+        m_gameStorageModel = gameStorageModel;
+        m_bundleStorageModel = bundleStorageModel;
+        m_user = user;
     }
 
     /// <summary>The level ended in a win or a failure; carries the level's id.</summary>
@@ -83,9 +102,42 @@ public abstract class BaseEndgameController
 
     public void FireLevelCompleted() => m_signalBus.Fire(new LevelCompletedSignal());
 
+    /// <summary>Tells the listeners the level ended, then saves the tutorial flags.</summary>
     public void InvokeEndGameEvent()
     {
         if (m_levelConfig is { } level) EventGameEnd?.Invoke(level.Id);
+        m_gameStorageModel?.Save();
+    }
+
+    /// <summary>The player goes on from the result (a win) or restarts from a failure: the session hears it.</summary>
+    public virtual void EndGame(bool isWin)
+    {
+        if (isWin)
+        {
+            m_levelResult?.OnLevelComplete();
+            return;
+        }
+        IsWin = false;
+        InvokeEndGameEvent();
+        m_levelResult?.OnLevelFail();
+    }
+
+    /// <summary>
+    /// Records the won level: one more level of the current bundle, the level index added to the player's
+    /// completed list, the next level index with its first sub-level, the bundle's custom attempts cleared.
+    /// </summary>
+    public void CompleteLevel()
+    {
+        m_bundleStorageModel?.Data.CompleteLevel();
+        m_bundleStorageModel?.Save();
+        if (m_user is not { } user) return;
+        var model = user.Data;
+        model.AddCurrentLevelIndexToCompleted();
+        model.CurrentLevelIndex.Value += 1;
+        model.CurrentSubLevel.Value = 0;
+        if (model.LevelsData.BundlesProgress.TryGetValue(model.LevelsData.CurrentLevelsBundle.Value, out var progress))
+            progress.CustomAttemptsCount = 0;
+        user.Save();
     }
 
     /// <summary>Shows the result of a won level (after its end wave).</summary>

@@ -23,6 +23,11 @@ public abstract class BaseResultPopup : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Shows the result of the level <paramref name="endgameController"/> won.</summary>
-    public virtual void Show(BaseEndgameController endgameController) => SceneObject.SetActive(true);
+    /// <summary>Shows the result of the level <paramref name="endgameController"/> won, which is recorded as completed.</summary>
+    public virtual void Show(BaseEndgameController endgameController)
+    {
+        ArgumentNullException.ThrowIfNull(endgameController);
+        SceneObject.SetActive(true);
+        endgameController.CompleteLevel();
+    }
 }

@@ -36,10 +36,16 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(0, won);
         Assert.False(popup.IsShown);
 
+        var user = m_fixture.Project.Resolve<Modules.Core.Modules.Scripts.Model.User.User>().Data;
+        var index = user.CurrentLevelIndex.Value;
         m_fixture.Host.Advance(HeadlessHost.FrameStep * 6);
         Assert.Equal(1, won);
         Assert.True(popup.IsShown);
         Assert.Single(m_fixture.Completed);
+        // The shown result records the level: the next index, its first sub-level, this one among the completed.
+        Assert.Equal(index + 1, user.CurrentLevelIndex.Value);
+        Assert.Equal(0, user.CurrentSubLevel.Value);
+        Assert.Contains(index, user.LevelsData.BundlesProgress[user.LevelsData.CurrentLevelsBundle.Value].CompletedLevels);
     }
 
     [Fact]
