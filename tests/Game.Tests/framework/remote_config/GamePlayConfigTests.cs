@@ -30,6 +30,17 @@ public class GamePlayConfigTests
         ("GamePlayConfig", "coins_win_rv", "RemoteIntField", 250),
         ("GamePlayConfig", "coins_win_level", "RemoteIntField", 50),
         ("GamePlayConfig", "rate_us_level", "RemoteIntField", 2),
+        ("EnergyConfig", "max_lives", "RemoteIntField", 5),
+        ("EnergyConfig", "life_recover_minutes", "RemoteIntField", 20),
+        ("EnergyConfig", "lives_add_per_ads", "RemoteIntField", 1),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_count", "RemoteIntField", 2),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_cooldown", "RemoteIntField", 720),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_action_data", "RemoteJSONField", new Project.SourceCode.PreBooster.PreBoosterActionData()),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_required_pass_levels", "RemoteIntField", 5),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_required_pass_time", "RemoteIntField", 12),
+        ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_count", "RemoteIntField", 1),
+        ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_cooldown", "RemoteIntField", 1),
+        ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_action_data", "RemoteJSONField", new Project.SourceCode.PreBooster.PreBoosterActionData()),
     };
 
     private static IEnumerable<Type> GameConfigs() =>
