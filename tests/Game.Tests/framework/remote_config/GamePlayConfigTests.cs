@@ -1,6 +1,8 @@
 using Engine.Assets;
 using Engine.Logging;
 using Korva.Core.RemoteConfigs;
+using Korva.Core.RemoteConfigs.Attributes;
+using Newtonsoft.Json;
 using Project.CrossModulesConfig;
 
 namespace Game.Tests.Framework.RemoteConfig;
@@ -9,7 +11,8 @@ public class GamePlayConfigTests
 {
     /// <summary>
     /// Every remote key the game binds, by configuration, in binding order, with its kind and its code
-    /// default. A configuration that adds, drops or renames a key changes this table.
+    /// default (a JSON key's default as its JSON text). A configuration that adds, drops or renames a key
+    /// changes this table.
     /// </summary>
     private static readonly (string Config, string Key, string Kind, object? Default)[] s_keys =
     {
@@ -19,6 +22,8 @@ public class GamePlayConfigTests
         ("GameCoreAnalyticsConfig", "send_event_complete_level", "RemoteBoolField", true),
         ("GameCoreAnalyticsConfig", "send_event_complete_load", "RemoteBoolField", true),
         ("GameCoreConfig", "debug_console_enabled", "RemoteBoolField", false),
+        ("AdsConfig", "banner_start_level_number", "RemoteIntField", 2),
+        ("AdsConfig", "interstitial_data", "RemoteJSONField", "[]"),
         ("GamePlayConfig", "mistakes_per_ads", "RemoteIntField", 1),
         ("GamePlayConfig", "count_mistakes", "RemoteIntField", 4),
         ("GamePlayConfig", "hint_per_ads", "RemoteIntField", 2),
@@ -55,7 +60,8 @@ public class GamePlayConfigTests
         {
             var config = Activator.CreateInstance(type)!;
             return RemoteConfigBindings.Of(type).All.Select(b =>
-                (type.Name, b.NameFor(config), b.Attribute.GetType().Name, b.GetValue(config)));
+                (type.Name, b.NameFor(config), b.Attribute.GetType().Name,
+                    b.Attribute is RemoteJSONField ? JsonConvert.SerializeObject(b.GetValue(config)) : b.GetValue(config)));
         });
 
         Assert.Equal(s_keys, bound);
