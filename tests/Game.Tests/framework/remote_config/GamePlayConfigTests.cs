@@ -40,12 +40,12 @@ public class GamePlayConfigTests
         ("EnergyConfig", "lives_add_per_ads", "RemoteIntField", 1),
         ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_count", "RemoteIntField", 2),
         ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_cooldown", "RemoteIntField", 720),
-        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_action_data", "RemoteJSONField", new Project.SourceCode.PreBooster.PreBoosterActionData()),
+        ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_action_data", "RemoteJSONField", "{\"prebooster_action_type\":1,\"duration\":10}"),
         ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_required_pass_levels", "RemoteIntField", 5),
         ("PreBoostAdditionalMistakesConfig", "prebooster_additional_mistakes_required_pass_time", "RemoteIntField", 12),
         ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_count", "RemoteIntField", 1),
         ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_cooldown", "RemoteIntField", 1),
-        ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_action_data", "RemoteJSONField", new Project.SourceCode.PreBooster.PreBoosterActionData()),
+        ("PreBoostFreeAttemptConfig", "prebooster_free_attempt_action_data", "RemoteJSONField", "{\"prebooster_action_type\":1,\"duration\":10}"),
     };
 
     private static IEnumerable<Type> GameConfigs() =>
