@@ -5,8 +5,8 @@ using Project.CrossModulesConfig;
 namespace Project.Configs;
 
 /// <summary>
-/// The shipped gameplay configuration assets, bound as instances, and the project-wide services over them.
-/// The assets are required: the field and the modes cannot run without them.
+/// The shipped gameplay configuration assets, bound as instances (the project installer binds the services
+/// over them). The assets are required: the field and the modes cannot run without them.
 /// </summary>
 public sealed class GameplayConfigsInstaller(Resources resources) : Installer
 {
@@ -16,8 +16,6 @@ public sealed class GameplayConfigsInstaller(Resources resources) : Installer
         Container.BindInstance(Load<VisualStyleConfig>(VisualStyleConfig.AssetName));
         Container.BindInstance(Load<FieldConfig>(FieldConfig.AssetName));
         Container.BindInstance(Load<CipherConfig>(CipherConfig.AssetName));
-        Container.Bind<FieldSizeController>().AsSingle();
-        Container.Bind<CipherDataProvider>().AsSingle();
     }
 
     /// <exception cref="InvalidOperationException">The asset does not ship, or cannot be read; the message names it.</exception>

@@ -113,18 +113,16 @@ public sealed class PlayLevelScreen : IDisposable
 
     private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, GamePlayConfig config, int? seed)
     {
-        var c = new Container();
+        var c = new Container { DefaultParent = loop.World.CreateObject("PlayLevelProject") };
         c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed));
         c.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
         c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
         c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(c);
-        DataModel.BindData<BundleStorageModel>(c);
-        DataModel.BindData<LevelsSaveStorageModel>(c);
+        DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
         c.BindSignalBus();
         c.BindInstance(config);
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
-        c.Bind<ILevelsBundleProvider>().To<LevelBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
         c.Complete();
         c.Resolve<User>().Load();

@@ -25,7 +25,8 @@ internal sealed class StorageFixture : IDisposable
     {
         m_logs = LogFactory.CreateMemory(Sink);
         stored?.Invoke(Preferences);
-        Container = new Container();
+        // Objects the project container makes in the scene (routine hosts, pools) go under this one.
+        Container = new Container { DefaultParent = Host.World.CreateObject("ProjectContext") };
         Container.Install(new HostServicesInstaller(Host.Loop, new TweenManager(), m_logs, preferences: Preferences));
         Container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
         Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();

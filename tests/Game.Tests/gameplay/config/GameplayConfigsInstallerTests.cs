@@ -20,6 +20,8 @@ public class GameplayConfigsInstallerTests
             DataModel.BindData<UserStorageModel>(c);
             c.Bind<ILevelsBundleProvider>().FromInstance(new FakeBundleProvider());
             c.Install(new GameplayConfigsInstaller(resources));
+            c.Bind<FieldSizeController>().AsSingle();
+            c.Bind<CipherDataProvider>().AsSingle();
         });
 
     private static Resources Over(AssetCatalog catalog, AssetRoot root) => new(catalog, root, AssetLoaders.CreateDefault(new TemplateRegistry()));

@@ -38,9 +38,9 @@ internal sealed class GameplayFixture : IDisposable
         {
             c.BindSignalBus();
             c.BindInstance(Config);
-            c.Bind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
-            DataModel.BindData<LevelsSaveStorageModel>(c);
+            DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
             c.Install(new ProjectInstaller());
+            c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
         Bus.Subscribe<LevelCompletedSignal>(Completed.Add);
