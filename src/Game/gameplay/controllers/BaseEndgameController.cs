@@ -2,6 +2,7 @@ using Engine.Injection;
 using Korva.GameCore.Levels;
 using Korva.GameCore.States;
 using Modules.Core.Modules.Scripts.Model.User;
+using Project.Analytics;
 using Project.Configs.Model;
 using Project.CustomMeta;
 using Project.Gameplay.Field;
@@ -24,6 +25,7 @@ public abstract class BaseEndgameController
     private GameStorageModel? m_gameStorageModel;
     private BundleStorageModel? m_bundleStorageModel;
     private User? m_user;
+    private AnalyticsProvider? m_analytics;
 
     protected BaseEndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup? resultPopup)
     {
@@ -35,8 +37,10 @@ public abstract class BaseEndgameController
     /// <summary>What the session and the stored progress give when they are there (a level screen in a test or a developer tool runs without them).</summary>
     [Inject]
     public void Construct([Inject(Optional = true)] ILevelResult? levelResult, [Inject(Optional = true)] GameStorageModel? gameStorageModel,
-        [Inject(Optional = true)] BundleStorageModel? bundleStorageModel, [Inject(Optional = true)] User? user)
+        [Inject(Optional = true)] BundleStorageModel? bundleStorageModel, [Inject(Optional = true)] User? user,
+        [Inject(Optional = true)] AnalyticsProvider? analytics)
     {
+        m_analytics = analytics;
         m_levelResult = levelResult;
         m_gameStorageModel = gameStorageModel;
         m_bundleStorageModel = bundleStorageModel;
@@ -117,6 +121,7 @@ public abstract class BaseEndgameController
             m_levelResult?.OnLevelComplete();
             return;
         }
+        m_analytics?.SendFailLevelEvent();
         IsWin = false;
         InvokeEndGameEvent();
         m_levelResult?.OnLevelFail();
@@ -160,6 +165,7 @@ public abstract class BaseEndgameController
     private bool WinGame(BaseFieldController field)
     {
         IsWin = true;
+        m_analytics?.SendCompletedLevelEvent();
         InvokeEndGameEvent();
         field.DeselectCells();
         FireLevelCompleted();

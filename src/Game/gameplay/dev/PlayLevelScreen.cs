@@ -115,12 +115,14 @@ public sealed class PlayLevelScreen : IDisposable
     {
         var c = new Container { DefaultParent = loop.World.CreateObject("PlayLevelProject") };
         c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed));
-        c.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
+        // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
+        c.Install(new Korva.Core.Installers.CoreInstaller());
+        c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
+        c.BindInstance(new Project.Ads.AdsConfig());
         c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
         c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(c);
         DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.BindSignalBus();
         c.BindInstance(config);
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());

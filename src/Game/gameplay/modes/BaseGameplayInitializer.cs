@@ -1,4 +1,7 @@
+using Engine.Injection;
 using Korva.GameCore.Levels;
+using Modules.Core.Modules.Scripts.Model.User;
+using Project.Ads;
 using Project.Configs;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
@@ -15,6 +18,12 @@ namespace Project.Gameplay.Modes;
 /// </summary>
 public abstract class BaseGameplayInitializer : IDisposable
 {
+    /// <summary>The in-level interstitial groups whose cooldowns a level start restarts.</summary>
+    public static readonly string[] RestartedCooldowns = [AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN, AdsIdProvider.MAIN_INTER_COOLDOWN];
+
+    private AdsController? m_adsController;
+    private User? m_user;
+
     protected BaseGameplayInitializer(BaseFieldController field, KeyboardController keyboard, BaseSaveController save, ICounterController counter,
         BaseEndMoveProcessor endMove, BaseResultPopup resultPopup)
     {
@@ -24,6 +33,14 @@ public abstract class BaseGameplayInitializer : IDisposable
         Counter = counter;
         EndMove = endMove;
         ResultPopup = resultPopup;
+    }
+
+    /// <summary>What the ad gate and the player give when they are there.</summary>
+    [Inject]
+    public void Construct([Inject(Optional = true)] AdsController? adsController, [Inject(Optional = true)] User? user)
+    {
+        m_adsController = adsController;
+        m_user = user;
     }
 
     protected BaseFieldController Field { get; }
@@ -54,11 +71,12 @@ public abstract class BaseGameplayInitializer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(levelConfig);
         DeInit();
+        foreach (var cooldown in RestartedCooldowns) m_adsController?.ClearInterstitialTimer(cooldown);
         Level = levelConfig;
         Save.Init(levelConfig.Id);
         var save = Save.GetCurrentSave();
         Endgame.Init(levelConfig);
-        Field.Init(levelConfig, save.OriginalText, save.SelectedCellId, disableStartSelect: false);
+        Field.Init(levelConfig, save.OriginalText, save.SelectedCellId, disableStartSelect: m_user?.Data.CurrentLevelNumber == 2);
         var field = Field.Model!;
         // A save that did not fit the level is a fresh start, counter included.
         Counter.Init(movesCount, field.SaveDiscarded ? 0 : Save.GetUsedCount());

@@ -41,6 +41,11 @@ internal sealed class GameplayFixture : IDisposable
             DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
             c.Install(new ProjectInstaller());
             c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
+            c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
+            c.BindInstance<Korva.Core.Analytics.IAnalytics>(Analytics);
+            c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
+            c.BindInstance<Korva.Core.Ads.IAds>(Ads);
+            c.BindInstance(new Project.Ads.AdsConfig());
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
         Bus.Subscribe<LevelCompletedSignal>(Completed.Add);
@@ -55,6 +60,10 @@ internal sealed class GameplayFixture : IDisposable
     public GamePlayConfig Config { get; } = new() { CountMistakes = 3 };
 
     public Game.Tests.Gameplay.Save.FakeBundleProvider Bundles { get; } = new();
+
+    public Game.Tests.Session.Analytics.RecordingAnalytics Analytics { get; } = new();
+
+    public Game.Tests.Session.Ads.RecordingAds Ads { get; } = new();
 
     public Container Project => m_storage.Container;
 
