@@ -38,7 +38,6 @@ public sealed class KeyboardController : UiAnimatedWidget
     private AssetStore? m_assets;
     private TweenManager m_tweens = null!;
     private EventSystem? m_physicalKeys;
-    private Sequence m_letterCompleted;
     private Tween m_fade;
 
     /// <summary>A letter key was pressed; carries its lower-case letter.</summary>
@@ -165,7 +164,8 @@ public sealed class KeyboardController : UiAnimatedWidget
     public void Deinit()
     {
         StopListeningToPhysicalKeys();
-        m_letterCompleted.Kill();
+        // Every finished-letter sequence of the keyboard, however many letters finished together.
+        m_tweens.KillTweensOf(this);
         foreach (var key in m_buttons) key.Deinit();
         PreviousCellButtonController.Deinit();
         NextCellButtonController.Deinit();
@@ -244,7 +244,6 @@ public sealed class KeyboardController : UiAnimatedWidget
             sequence.Join(played);
         }
         if (endCallback is not null) sequence.OnComplete(endCallback);
-        m_letterCompleted = sequence;
     }
 
     public void InvokeEventClickedKeyboard(string symbol) => EventClickedKeyboardSymbol?.Invoke(symbol);

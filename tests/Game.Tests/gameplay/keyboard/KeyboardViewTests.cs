@@ -74,9 +74,7 @@ public sealed class KeyboardViewTests
             { "m_keyboardStyles": [ { "keyboardStylesType": "Default", "keyboardsStyle": [
                 { "SymbolStatus": "Default", "CellColor": { "R": 1, "G": 0, "B": 0, "A": 1 }, "TextColor": { "R": 0, "G": 1, "B": 0, "A": 1 } } ] } ] }
             """);
-        f.Keyboard.Deinit();
-        f.Keyboard.Construct(f.Field, f.Panel.Keyboard, partial);
-        f.Keyboard.Init(KeyboardStylesType.Default);
+        Restyle(f, partial, assets: null);
         var a = f.Key("a");
         var red = a.Backing.Color;
         var green = a.Text.Color;
@@ -86,6 +84,30 @@ public sealed class KeyboardViewTests
         Assert.Equal((red, green), (a.Backing.Color, a.Text.Color));
         Assert.Equal(Vector2.One, a.DoneMark.RectTransform.LocalScale);
         Assert.False(a.IsInteractable);
+    }
+
+    [Fact]
+    public void A_style_that_names_a_sprite_shows_it_once_loaded_and_its_colour_until_then_or_without_a_store()
+    {
+        using var f = new KeyboardFixture("ab");
+        var sprited = new VisualStyleConfig();
+        ConfigurationJson.Populate(sprited, """
+            { "m_keyboardStyles": [ { "keyboardStylesType": "Default", "keyboardsStyle": [
+                { "SymbolStatus": "Default", "CellSprite": "icon_coin", "CellColor": { "R": 1, "G": 0, "B": 0, "A": 1 } } ] } ] }
+            """);
+        var red = new Engine.Rendering.Color(1, 0, 0);
+        var key = f.Key("q");
+
+        Restyle(f, sprited, assets: null);
+        Assert.Null(key.Backing.Sprite);
+        Assert.Equal(red, key.Backing.Color);
+
+        Restyle(f, sprited, AssetStore.Create(f.Host.Loop, AssetRoot.Find()));
+        Assert.Null(key.Backing.Sprite);
+        Assert.Equal(red, key.Backing.Color);
+        f.Host.RunUntil(() => key.Backing.Sprite is not null, maxFrames: 10);
+        Assert.Equal("icon_coin", key.Backing.Sprite!.Name);
+        Assert.Equal(Engine.Rendering.Color.White, key.Backing.Color);
     }
 
     [Fact]
@@ -143,6 +165,13 @@ public sealed class KeyboardViewTests
         var keyboard = KeyboardController.Create(f.Keyboard.SceneObject.Parent!, KeyboardViewConfig.Default, f.Tweens);
 
         Assert.Throws<ArgumentException>(() => keyboard.Construct(f.Field, new KeyboardModel("abc")));
+    }
+
+    private static void Restyle(KeyboardFixture f, VisualStyleConfig style, AssetStore? assets)
+    {
+        f.Keyboard.Deinit();
+        f.Keyboard.Construct(f.Field, f.Panel.Keyboard, style, assets);
+        f.Keyboard.Init(KeyboardStylesType.Default);
     }
 
     private static void AssertStyle(KeyboardFixture f, KeyboardButtonController key, SymbolStatus status)
