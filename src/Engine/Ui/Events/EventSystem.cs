@@ -45,6 +45,12 @@ public sealed class EventSystem
     /// <summary>The back key (Escape on the desktop) was pressed.</summary>
     public event Action? BackPressed;
 
+    /// <summary>
+    /// A key of a physical keyboard went down (Escape too, besides <see cref="BackPressed"/>); held keys do
+    /// not repeat. Raised during the input step, in event order.
+    /// </summary>
+    public event Action<Key>? KeyPressed;
+
     /// <summary>The object whose graphic is the topmost touch target at <paramref name="screenPoint"/>, or null.</summary>
     public SceneObject? Raycast(Vector2 screenPoint) => Raycaster.Raycast(Root, screenPoint);
 
@@ -53,6 +59,12 @@ public sealed class EventSystem
     internal void RaiseBackPressed()
     {
         try { BackPressed?.Invoke(); }
+        catch (Exception e) { Root.ReportError(e); }
+    }
+
+    internal void RaiseKeyPressed(Key key)
+    {
+        try { KeyPressed?.Invoke(key); }
         catch (Exception e) { Root.ReportError(e); }
     }
 }

@@ -8,7 +8,8 @@ namespace Engine.Ui.Events;
 /// The default input module: every pointer behaves as a touch. Down hits the topmost target, enters it and
 /// its parents, and presses the nearest pointer-down (else click) handler; moving past the drag threshold
 /// begins a drag of the nearest drag handler, which cancels the press of any other object; up releases the
-/// press, clicks it when released over the same handler, ends the drag and exits. Escape raises the back key.
+/// press, clicks it when released over the same handler, ends the drag and exits. A key going down is passed
+/// on to <see cref="EventSystem.KeyPressed"/>; Escape also raises the back key.
 /// Derive from it to filter or rewrite events (override <see cref="ProcessEvent"/>), or call
 /// <see cref="Tap"/> to tap at once.
 /// </summary>
@@ -39,8 +40,15 @@ public class InputModule
             case InputEventKind.PointerDown: PointerDown(e.PointerId, e.Position); break;
             case InputEventKind.PointerMove: PointerMove(e.PointerId, e.Position); break;
             case InputEventKind.PointerUp: PointerUp(e.PointerId, e.Position); break;
-            case InputEventKind.KeyDown when e.Key == Key.Escape: EventSystem.RaiseBackPressed(); break;
+            case InputEventKind.KeyDown: KeyDown(e.Key); break;
         }
+    }
+
+    /// <summary>A key went down: every key is heard by <see cref="EventSystem.KeyPressed"/>, and Escape is also the back key.</summary>
+    protected void KeyDown(Key key)
+    {
+        if (key == Key.Escape) EventSystem.RaiseBackPressed();
+        EventSystem.RaiseKeyPressed(key);
     }
 
     /// <summary>A complete tap at once: down and up at <paramref name="screenPoint"/>, as the test bot does.</summary>

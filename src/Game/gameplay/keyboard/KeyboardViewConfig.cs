@@ -1,9 +1,12 @@
 using Engine.Rendering;
-using Project.Gameplay.Rules;
+using Engine.Tweening;
 
 namespace Project.Gameplay.Keyboard;
 
-/// <summary>The keyboard's layout, sizes, key styles per status and the step buttons' hold timing. An authored asset value.</summary>
+/// <summary>
+/// The keyboard's template: layout, sizes, the keys' own look (kept when the visual style has none for a
+/// status), the fades and the timings of the key and step-button animations. An authored asset value.
+/// </summary>
 public sealed record KeyboardViewConfig
 {
     /// <summary>One string per row, one character per key; together they must cover a to z or some letters cannot be typed.</summary>
@@ -23,12 +26,33 @@ public sealed record KeyboardViewConfig
     public Color StepButtonTextColor { get; init; } = Color.FromHex("#2A2A33FF");
     public Color DoneMarkColor { get; init; } = Color.FromHex("#4CA96AFF");
 
-    public KeyStyle DefaultStyle { get; init; } = new(Color.FromHex("#FFFFFFFF"), Color.FromHex("#2A2A33FF"), false);
-    public KeyStyle UsedStyle { get; init; } = new(Color.FromHex("#DCE8FBFF"), Color.FromHex("#2F6FD6FF"), false);
-    public KeyStyle EnteredStyle { get; init; } = new(Color.FromHex("#CFCAC0FF"), Color.FromHex("#8E897FFF"), true);
+    /// <summary>A key's backing and letter before any style applies.</summary>
+    public Color KeyColor { get; init; } = Color.FromHex("#FFFFFFFF");
+    public Color KeyTextColor { get; init; } = Color.FromHex("#2A2A33FF");
 
-    /// <summary>Opacity of a step button that takes no input.</summary>
+    /// <summary>The backing that lights up behind a key while its letter's finish plays (drawn at this colour's hue, faded in and out).</summary>
+    public Color CompletedBackColor { get; init; } = Color.FromHex("#8FD694FF");
+
+    /// <summary>The overlay the tutorial lays over the keyboard.</summary>
+    public Color FadePanelColor { get; init; } = Color.FromHex("#00000099");
+
+    /// <summary>Opacity of a key or step button faded out of play.</summary>
     public float FadedAlpha { get; init; } = 0.3f;
+
+    /// <summary>One way of a key's press bounce; the bounce lasts twice this.</summary>
+    public float KeyBounceDuration { get; init; } = 0.08f;
+
+    // The finished-letter sequence of a key: a pop in, a pause, a settle, then the done mark grows.
+    public Color TextColorIn { get; init; } = Color.FromHex("#FFFFFFFF");
+    public float ScaleIn { get; init; } = 1.15f;
+    public float YOffsetIn { get; init; } = 12;
+    public float DurationIn { get; init; } = 0.15f;
+    public Ease EaseIn { get; init; } = Ease.OutQuad;
+    public float MiddleDelay { get; init; } = 0.1f;
+    public float DurationOut { get; init; } = 0.2f;
+    public Ease EaseOut { get; init; } = Ease.InOutQuad;
+    public float DoneIconDurationIn { get; init; } = 0.2f;
+    public Ease DoneIconEaseIn { get; init; } = Ease.OutBack;
 
     /// <summary>A held step button repeats after this long...</summary>
     public float HoldDuration { get; init; } = 0.15f;
@@ -36,16 +60,8 @@ public sealed record KeyboardViewConfig
     /// <summary>...and then every this long.</summary>
     public float HoldInterval { get; init; } = 0.15f;
 
+    /// <summary>One way of a step button's release bounce.</summary>
     public float ReleaseBounceDuration { get; init; } = 0.11f;
-    public float PressScale { get; init; } = 0.92f;
 
     public static KeyboardViewConfig Default { get; } = new();
-
-    /// <summary>The style of <paramref name="status"/>.</summary>
-    public KeyStyle GetStyle(SymbolStatus status) => status switch
-    {
-        SymbolStatus.Used => UsedStyle,
-        SymbolStatus.Entered => EnteredStyle,
-        _ => DefaultStyle,
-    };
 }

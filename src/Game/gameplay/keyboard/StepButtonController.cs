@@ -1,129 +1,182 @@
+using System.Collections;
+using Engine.Routines;
 using Engine.Scenes;
-using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
+using Engine.Ui.Events;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
-using System.Numerics;
+using Project.Gameplay.Animations;
 
 namespace Project.Gameplay.Keyboard;
 
 /// <summary>
-/// A step button (next or previous cell): it fires when the pointer goes down, then after the hold duration
-/// once per hold interval while it stays down, on the frame clock. Releasing stops the repeat and plays a
-/// short bounce.
+/// A step button (next or previous cell). It steps when the pointer goes down, not on click; held, it steps
+/// again after <see cref="HoldDuration"/> and then every <see cref="HoldInterval"/> until released. The
+/// release bounces the button when it is interactable.
 /// </summary>
-public abstract class StepButtonController : Component
+public abstract class StepButtonController : Component, IPointerDownHandler, IPointerUpHandler
 {
-    private IFrameClock m_clock = null!;
+    private static readonly Action s_noClick = static () => { };
+
     private TweenManager m_tweens = null!;
     private KeyboardViewConfig m_config = KeyboardViewConfig.Default;
     private KeyboardController m_keyboardController = null!;
-    private bool m_holding;
-    private double m_nextRepeat;
-    private bool m_faded;
+    private RoutineHandle? m_holdRoutine;
+    private Sequence m_animation;
+    private bool m_interactable = true;
+
+    /// <summary>Seconds from the press to the first repeat.</summary>
+    public float HoldDuration { get; set; } = 0.15f;
+
+    /// <summary>Seconds between repeats.</summary>
+    public float HoldInterval { get; set; } = 0.15f;
+
+    /// <summary>One way of the release bounce.</summary>
+    public float AnimationDuration { get; set; } = 0.11f;
+
+    /// <summary>The moving body of the button (its backing and caption), inside the row's layout slot.</summary>
+    public RectTransform Transform { get; private set; } = null!;
 
     public Button Button { get; private set; } = null!;
     public Image Backing { get; private set; } = null!;
     public CanvasGroup Group { get; private set; } = null!;
 
-    /// <summary>Steps fired since the button was made.</summary>
-    public int StepCount { get; private set; }
+    /// <summary>A pointer holds the button down.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The button's own switch, as <see cref="SetInteractable"/> left it.</summary>
+    public bool Interactable => m_interactable;
+
+    /// <summary>The running release bounce, if any.</summary>
+    public Sequence Animation => m_animation;
 
     protected KeyboardController KeyboardController => m_keyboardController;
 
-    public static T Create<T>(SceneObject parent, string name, string caption, KeyboardViewConfig config,
-        IFrameClock clock, TweenManager tweens, KeyboardController keyboard) where T : StepButtonController, new()
+    // Its own switch, and the input of its canvas groups and button (a faded or hidden keyboard takes none).
+    private bool TakesInput => m_interactable && Button.IsInteractable();
+
+    public static T Create<T>(SceneObject parent, string name, string caption, KeyboardViewConfig config, TweenManager tweens,
+        KeyboardController keyboard) where T : StepButtonController, new()
     {
         var o = parent.CreateUiChild(name);
         var view = o.AddComponent<T>();
-        view.m_clock = clock;
         view.m_tweens = tweens;
         view.m_config = config;
         view.m_keyboardController = keyboard;
+        view.HoldDuration = config.HoldDuration;
+        view.HoldInterval = config.HoldInterval;
+        view.AnimationDuration = config.ReleaseBounceDuration;
         var size = o.AddComponent<LayoutElement>();
         size.PreferredWidth = config.StepButtonWidth;
         size.PreferredHeight = config.KeyHeight;
         view.Group = o.AddComponent<CanvasGroup>();
-        view.Backing = o.AddComponent<Image>();
+        view.Button = o.AddComponent<Button>();
+        var body = o.CreateUiChild("Body");
+        view.Transform = body.Rect();
+        view.Transform.Stretch();
+        view.Backing = body.AddComponent<Image>();
         view.Backing.Color = config.StepButtonColor;
         view.Backing.CornerRadius = config.CornerRadius;
-        view.Button = o.AddComponent<Button>();
-        view.Button.OnPress.AddListener(view.OnPointerDown);
-        var text = o.CreateUiChild("Text");
-        text.Rect().Stretch();
-        var label = text.AddComponent<Label>();
-        label.Alignment = Alignment.Center;
-        label.FontSize = config.KeyFontSize;
-        label.Color = config.StepButtonTextColor;
-        label.Text = caption;
+        var label = body.CreateLabel("Text", caption, config.KeyFontSize, config.StepButtonTextColor, Alignment.Center);
+        label.RectTransform.Stretch();
+        label.RaycastTarget = false;
         return view;
     }
 
-    /// <summary>Live for a level: shown at full opacity and taking input.</summary>
-    public void Init() => SetFade(false);
-
-    public void Deinit() => m_holding = false;
-
-    /// <summary>Dims the button and takes its input away, or gives both back.</summary>
-    public void SetFade(bool faded)
+    /// <summary>Live for a level: full opacity and input. Clicks do nothing: the step is taken on pointer down.</summary>
+    public void Init()
     {
-        m_faded = faded;
-        Group.Alpha = faded ? m_config.FadedAlpha : 1f;
-        Button.Interactable = !faded;
-        if (faded) m_holding = false;
+        SetFade(false);
+        Button.OnClick.RemoveListener(s_noClick);
+        Button.OnClick.AddListener(s_noClick);
     }
 
-    private void OnPointerDown()
+    /// <summary>Leaves the level: the click listener goes, and a hold in progress ends.</summary>
+    public void Deinit()
     {
-        // A second pointer going down while the first holds the button changes nothing.
-        if (m_holding) return;
-        m_holding = true;
-        m_nextRepeat = m_clock.Time + m_config.HoldDuration;
-        var rect = SceneObject.Rect();
-        m_tweens.KillTweensOf(rect);
-        rect.LocalScale = new Vector2(m_config.PressScale);
-        Fire();
+        Button.OnClick.RemoveListener(s_noClick);
+        Release();
     }
 
-    protected override void Update()
+    /// <summary>Faded: 0.3 opacity and no canvas input; otherwise full opacity and input.</summary>
+    public void SetFade(bool on)
     {
-        if (!m_holding) return;
-        if (!Button.IsPressed)
-        {
-            m_holding = false;
-            if (!m_faded) Bounce();
-            return;
-        }
-        while (m_clock.Time >= m_nextRepeat && m_holding)
-        {
-            m_nextRepeat += m_config.HoldInterval;
-            Fire();
-        }
+        Group.Alpha = on ? m_config.FadedAlpha : 1f;
+        Group.Interactable = !on;
     }
 
-    private void Fire()
+    /// <summary>Stores the button's switch; the step buttons also switch their canvas group's and button's input.</summary>
+    public virtual void SetInteractable(bool on) => m_interactable = on;
+
+    /// <summary>Steps once and starts the hold, unless the button takes no input or is already held.</summary>
+    public virtual void OnPointerDown(PointerEventData eventData)
     {
-        StepCount++;
+        if (!TakesInput || IsPressed) return;
+        IsPressed = true;
         FirePressedEvent();
+        StopHold();
+        m_holdRoutine = StartRoutine(Hold());
+    }
+
+    /// <summary>Ends the hold of a held button, with the release bounce when it is interactable.</summary>
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        if (!IsPressed) return;
+        if (TakesInput) PlayAnimation();
+        Release();
+    }
+
+    /// <summary>A press and release at once, as a key of a physical keyboard gives: one step and the bounce, when the button takes input.</summary>
+    public void PressOnce()
+    {
+        if (!TakesInput) return;
+        FirePressedEvent();
+        PlayAnimation();
     }
 
     /// <summary>Raises the keyboard's event of this button.</summary>
     protected abstract void FirePressedEvent();
 
-    private void Bounce()
+    /// <summary>Switches the canvas group's and the button's input with the button's own switch.</summary>
+    protected void SetInputs(bool on)
     {
-        var rect = SceneObject.Rect();
-        m_tweens.KillTweensOf(rect);
-        m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, Vector2.One, m_config.ReleaseBounceDuration)
-            .SetEase(Ease.OutBack);
+        Group.Interactable = on;
+        Button.Interactable = on;
     }
 
-    protected override void OnDisable()
+    private IEnumerator Hold()
     {
-        m_holding = false;
-        if (m_tweens is not null) m_tweens.KillTweensOf(SceneObject.Rect());
-        SceneObject.Rect().LocalScale = Vector2.One;
+        yield return new WaitForSeconds(HoldDuration);
+        while (IsPressed)
+        {
+            // Made non-interactable during the hold (a tutorial's lock): it waits for the release without stepping.
+            if (TakesInput) FirePressedEvent();
+            yield return new WaitForSeconds(HoldInterval);
+        }
     }
+
+    private void PlayAnimation()
+    {
+        m_animation.Kill();
+        m_animation = FieldAnimations.BounceAnimation(m_tweens, Transform, AnimationDuration);
+    }
+
+    private void Release()
+    {
+        IsPressed = false;
+        StopHold();
+    }
+
+    private void StopHold()
+    {
+        m_holdRoutine?.Stop();
+        m_holdRoutine = null;
+    }
+
+    // A release that never comes (the keyboard hidden mid-hold) must not leave the button held for good.
+    protected override void OnDisable() => Release();
+
+    protected override void OnDestroy() => StopHold();
 }
