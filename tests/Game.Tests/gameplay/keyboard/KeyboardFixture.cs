@@ -35,11 +35,16 @@ internal sealed class KeyboardFixture : IDisposable
         m_storage = new StorageFixture(c =>
         {
             c.BindSignalBus();
-            c.Bind<ILevelsBundleProvider>().FromInstance(new FakeBundleProvider());
-            DataModel.BindData<LevelsSaveStorageModel>(c);
-            DataModel.BindData<UserStorageModel>(c);
+            DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
             c.Install(new GameplayConfigsInstaller(Shipped()));
             c.Install(new ProjectInstaller());
+            var bundles = new FakeBundleProvider();
+            c.Rebind<ILevelsBundleProvider>().FromInstance(bundles);
+            c.Rebind<ICurrentBundleProvider>().FromInstance(bundles);
+            c.BindInstance<Korva.Core.Analytics.IAnalytics>(new Game.Tests.Session.Analytics.RecordingAnalytics());
+            c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
+            c.BindInstance<Korva.Core.Ads.IAds>(new Game.Tests.Session.Ads.RecordingAds());
+            c.BindInstance(new Project.Ads.AdsConfig());
         });
         Project.Resolve<GamePlayConfig>().UseMistake = false;
         Project.Resolve<LevelsSaveStorageModel>().Load();
