@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.Hosting;
 using Engine.Injection;
 using Engine.Logging;
@@ -24,6 +25,7 @@ using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
 using Project.Gameplay.Signals;
+using Project.SourceCode.CustomMeta.Storage;
 
 namespace Project.Gameplay.Dev;
 
@@ -121,8 +123,14 @@ public sealed class PlayLevelScreen : IDisposable
         DataModel.BindData<User>(c);
         DataModel.BindData<BundleStorageModel>(c);
         DataModel.BindData<LevelsSaveStorageModel>(c);
+        DataModel.BindData<UserStorageModel>(c);
         c.BindSignalBus();
-        c.BindInstance(config);
+        // The shipped configuration assets (sizes, look, ciphers); the gameplay numbers stay the screen's own.
+        var root = AssetRoot.Find();
+        var resources = new Resources(AssetCatalog.Load(root), root, AssetLoaders.CreateDefault(new TemplateRegistry()));
+        c.BindInstance(resources);
+        c.Install(new GameplayConfigsInstaller(resources));
+        c.Rebind<GamePlayConfig>().FromInstance(config);
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Bind<ILevelsBundleProvider>().To<LevelBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
@@ -130,6 +138,7 @@ public sealed class PlayLevelScreen : IDisposable
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();
         c.Resolve<LevelsSaveStorageModel>().Load();
+        c.Resolve<UserStorageModel>().Load();
         return c;
     }
 
