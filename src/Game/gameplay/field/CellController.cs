@@ -186,6 +186,8 @@ public sealed class CellController : Component
         cell.m_hintParticle.Lifetime = 0.5f;
         cell.m_hintParticle.StartSize = 14;
         cell.m_hintParticle.Burst = 14;
+        // Woken only to play: an idle emitter on every cell would tick each frame for nothing.
+        particle.SetActive(false);
 
         cell.m_topFade = Fade(body, "TopFade", new Vector2(0, 0.5f), Vector2.One);
         cell.m_downFade = Fade(body, "DownFade", Vector2.Zero, new Vector2(1, 0.5f));
@@ -403,7 +405,7 @@ public sealed class CellController : Component
         else if (byHint)
         {
             sequence = m_tweens.Sequence()
-                .AppendCallback(m_hintParticle.Play)
+                .AppendCallback(PlayHintParticle)
                 .Append(FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, style.DefaultCellColor, style.CorrectHintAnimation));
         }
         else
@@ -477,6 +479,7 @@ public sealed class CellController : Component
         m_cipherController.DeInit();
         ResetParts();
         m_hintParticle.Stop(clear: true);
+        m_hintParticle.SceneObject.SetActive(false);
         m_blocker?.Deinit();
         m_blocker = null;
         m_button.OnClick.RemoveAllListeners();
@@ -490,6 +493,12 @@ public sealed class CellController : Component
     }
 
     protected override void OnDestroy() => StopAnimations();
+
+    private void PlayHintParticle()
+    {
+        m_hintParticle.SceneObject.SetActive(true);
+        m_hintParticle.Play();
+    }
 
     private void ShowStoredValue()
     {

@@ -116,6 +116,24 @@ public sealed class FieldViewTests
     }
 
     [Fact]
+    public void A_letter_written_by_a_hint_starts_the_cells_particles_and_settles_in_the_default_colour()
+    {
+        using var f = new GameplayViewsFixture("ab");
+        var cell = f.Cell(0);
+        Assert.False(cell.HintParticle.SceneObject.ActiveInHierarchy);
+
+        cell.SetValue(ChangeType.All, "a", byHint: true);
+        cell.PlayEndMoveAnimation(isCorrectCell: true);
+        f.Host.RunFrame();
+
+        Assert.True(cell.HintParticle.IsPlaying);
+        f.Host.Advance(TimeSpan.FromSeconds(2));
+        Assert.Equal("A", cell.Symbol.Text);
+        var (expected, actual) = (f.Style.DefaultCellColor, cell.Symbol.Color);
+        Assert.Equal((expected.R, expected.G, expected.B, expected.A), (Round(actual.R), Round(actual.G), Round(actual.B), Round(actual.A)));
+    }
+
+    [Fact]
     public void A_cipher_mark_fades_only_once_its_letter_is_finished_everywhere_and_a_full_field_plays_the_wave()
     {
         using var f = new GameplayViewsFixture("aa b");
@@ -264,6 +282,8 @@ public sealed class FieldViewTests
         Assert.True(Inside(f.Cell(0), viewport));
         Assert.Equal(0f, f.Field.Content.AnchoredPosition.Y, 0.01f);
     }
+
+    private static float Round(float channel) => MathF.Round(channel, 4);
 
     private static bool Inside(CellController cell, RectTransform viewport)
     {
