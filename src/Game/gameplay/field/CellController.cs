@@ -19,7 +19,7 @@ namespace Project.Gameplay.Field;
 /// Mirrors a <see cref="CellModel"/> of the field's rules; a tap goes to the field. Sizes come from the
 /// current text size, colours and timings from the visual style, the rest are the template's own settings.
 /// </summary>
-public sealed class CellController : Component
+public sealed partial class CellController : Component
 {
     private static readonly Color s_transparentBlack = new(0, 0, 0, 0);
 
@@ -145,54 +145,6 @@ public sealed class CellController : Component
         m_selectedCell.Color = viewConfig.SelectedWordColor;
         m_topFade.Color = m_downFade.Color = viewConfig.BackgroundColor.WithAlpha(0.7f);
         m_tutorialBar.Color = viewConfig.SelectedCellColor;
-    }
-
-    /// <summary>Builds a cell's object tree under <paramref name="parent"/>.</summary>
-    public static SceneObject Build(SceneObject parent)
-    {
-        var o = parent.CreateUiChild("Cell");
-        var cell = o.AddComponent<CellController>();
-        cell.m_layoutElement = o.AddComponent<LayoutElement>();
-        cell.m_canvasGroup = o.AddComponent<CanvasGroup>();
-        // A clear hit area: the cell takes taps over its whole rectangle.
-        o.AddComponent<Image>().Color = Color.Clear;
-        cell.m_button = o.AddComponent<Button>();
-
-        var body = o.CreateUiChild("Body");
-        body.Rect().Stretch();
-        cell.m_body = body.Rect();
-        cell.m_selectedCell = Mark(body, "SecondaryMark");
-        cell.m_mainSelectedCell = Mark(body, "PrimaryMark");
-        var bar = body.CreateUiChild("TutorialBar");
-        bar.Rect().Stretch(top: -8, bottom: -8);
-        cell.m_tutorialBar = bar.AddComponent<Image>();
-        cell.m_tutorialBar.RaycastTarget = false;
-        bar.SetActive(false);
-
-        var symbol = body.CreateUiChild("Symbol");
-        symbol.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        cell.m_value = symbol.AddComponent<Label>();
-        cell.m_value.Alignment = Alignment.Center;
-        var line = body.CreateUiChild("Underline");
-        cell.m_line = line.AddComponent<Image>();
-        cell.m_line.RaycastTarget = false;
-        cell.m_cipherController = CipherController.Build(body);
-
-        var particle = body.CreateUiChild("HintParticle");
-        particle.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        cell.m_hintParticle = particle.AddComponent<ParticleEmitter>();
-        cell.m_hintParticle.StartColor = Color.FromHex("#F6C85FFF");
-        cell.m_hintParticle.EndColor = Color.FromHex("#F6C85F00");
-        cell.m_hintParticle.Lifetime = 0.5f;
-        cell.m_hintParticle.StartSize = 14;
-        cell.m_hintParticle.Burst = 14;
-        // Woken only to play: an idle emitter on every cell would tick each frame for nothing.
-        particle.SetActive(false);
-
-        cell.m_topFade = Fade(body, "TopFade", new Vector2(0, 0.5f), Vector2.One);
-        cell.m_downFade = Fade(body, "DownFade", Vector2.Zero, new Vector2(1, 0.5f));
-        cell.m_symbolLocalPosition = cell.m_value.RectTransform.AnchoredPosition;
-        return o;
     }
 
     /// <summary>
@@ -384,91 +336,6 @@ public sealed class CellController : Component
             .Join(AlphaTo(m_line, m_lineStartAlpha, m_unlockFadeDuration));
     }
 
-    /// <summary>The end of a move for this cell, with the hint flag of its symbol record.</summary>
-    public Sequence PlayEndMoveAnimation(bool isCorrectCell) => PlayEndMoveAnimation(isCorrectCell, Data.SymbolData.IsHint);
-
-    /// <summary>
-    /// The end of a move for this cell: the letter shows in the entered colour at once; a wrong one shakes
-    /// while it fades to transparent, a right one flashes (after the hint particles when <paramref name="byHint"/>)
-    /// and settles in the default colour; last the stored value is shown (empty after a wrong letter).
-    /// </summary>
-    public Sequence PlayEndMoveAnimation(bool isCorrectCell, bool byHint)
-    {
-        var style = m_visualStyleConfig;
-        m_value.Color = style.EnteredCellColor;
-        StopEndMove();
-        Sequence sequence;
-        if (!isCorrectCell)
-        {
-            sequence = FieldAnimations.PlayIncorrectAnimation(m_tweens, m_value, s_transparentBlack, style.InCorrectAnimation);
-        }
-        else if (byHint)
-        {
-            sequence = m_tweens.Sequence()
-                .AppendCallback(PlayHintParticle)
-                .Append(FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, style.DefaultCellColor, style.CorrectHintAnimation));
-        }
-        else
-        {
-            sequence = FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, style.DefaultCellColor, style.CorrectAnimation);
-        }
-        sequence.AppendCallback(ShowStoredValue);
-        m_endMoveAnimation = sequence;
-        return sequence;
-    }
-
-    /// <summary>
-    /// The letter is finished everywhere. With <paramref name="immediately"/> only the cipher mark vanishes.
-    /// Otherwise the character pops (colour, grow and rise, then back) while the mark fades out.
-    /// </summary>
-    public void FinishAllSameLetter(bool immediately)
-    {
-        if (immediately)
-        {
-            m_cipherController.SetColorAlpha(0);
-            return;
-        }
-        m_blockerDestroyAnimation.Kill();
-        StopEndMove();
-        var text = m_value.RectTransform;
-        var y0 = text.AnchoredPosition.Y;
-        var sequence = m_tweens.Sequence()
-            .Append(ColorTo(m_value, m_colorIn, m_durationIn, m_easeIn))
-            .Join(ScaleTo(text, new Vector2(m_scaleIn), m_durationIn, m_easeIn))
-            .Join(MoveYTo(text, y0 + m_yOffsetIn, m_durationIn, m_easeIn))
-            .AppendInterval(m_middleDelay)
-            .Append(ColorTo(m_value, m_visualStyleConfig.DefaultCellColor, m_durationOut, m_easeOut))
-            .Join(ScaleTo(text, Vector2.One, m_durationOut, m_easeOut))
-            .Join(MoveYTo(text, y0, m_durationOut, m_easeOut));
-        if (m_cipherController.FadeAnimation(0, m_fadeDuration) is { } fade) sequence.Join(fade);
-        sequence.AppendCallback(ShowStoredValue);
-        m_endMoveAnimation = sequence;
-    }
-
-    /// <summary>
-    /// The cell's hop in the win's wave, after <paramref name="delay"/>. A sequence still playing is stopped
-    /// first: the character eases back to rest, the underline and the cipher mark drop to their end looks.
-    /// </summary>
-    public Sequence PlayEndGameAnimation(float delay)
-    {
-        var style = m_visualStyleConfig;
-        if (m_endMoveAnimation.IsActive)
-        {
-            StopEndMove();
-            var text = m_value.RectTransform;
-            m_snapScale = ScaleTo(text, Vector2.One, m_durationOut, m_easeOut).SetTarget(this);
-            m_snapPosition = m_tweens.To(text, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, m_symbolLocalPosition, m_durationOut)
-                .SetEase(m_easeOut).SetTarget(this);
-            m_line.SetAlpha(m_lineStartAlpha);
-            m_cipherController.SetColorAlpha(0);
-            // What the stopped sequence would have ended with.
-            ShowStoredValue();
-        }
-        m_endMoveAnimation = FieldAnimations.EndGameCellAnimation(m_tweens, delay, m_body,
-            style.BounceCorrectSymbolAnimationCurvePosition, style.BounceCorrectSymbolAnimationCurveScale, style.AnimationDuration);
-        return m_endMoveAnimation;
-    }
-
     /// <summary>
     /// The cell returns to its pool: every sequence of the cell and its cipher mark stops (a reused cell must
     /// not go on fading its mark), its parts go back to rest, and it forgets its level, word and blocker.
@@ -493,12 +360,6 @@ public sealed class CellController : Component
     }
 
     protected override void OnDestroy() => StopAnimations();
-
-    private void PlayHintParticle()
-    {
-        m_hintParticle.SceneObject.SetActive(true);
-        m_hintParticle.Play();
-    }
 
     private void ShowStoredValue()
     {
@@ -538,41 +399,5 @@ public sealed class CellController : Component
         m_value.SetAlpha(1);
         m_line.RectTransform.LocalScale = Vector2.One;
         m_cipherController.Transform.LocalScale = Vector2.One;
-    }
-
-    private Tween ColorTo(Graphic graphic, Color color, float duration, Ease ease) =>
-        m_tweens.To(graphic, static g => g.Color, static (g, v) => g.Color = v, color, duration).SetEase(ease);
-
-    private Tween AlphaTo(Graphic graphic, float alpha, float duration) =>
-        m_tweens.To(graphic, static g => g.Color.A, static (g, a) => g.Color = g.Color.WithAlpha(a), alpha, duration);
-
-    private Tween ScaleTo(RectTransform rect, Vector2 scale, float duration, Ease ease) =>
-        m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, scale, duration).SetEase(ease);
-
-    private Tween MoveYTo(RectTransform rect, float y, float duration, Ease ease) =>
-        m_tweens.To(rect, static r => r.AnchoredPosition.Y, static (r, v) => r.AnchoredPosition = new Vector2(r.AnchoredPosition.X, v), y, duration).SetEase(ease);
-
-    private static Image Mark(SceneObject parent, string name)
-    {
-        var o = parent.CreateUiChild(name);
-        o.Rect().Stretch(2, 2, 2, 2);
-        var image = o.AddComponent<Image>();
-        image.CornerRadius = 10;
-        image.RaycastTarget = false;
-        o.SetActive(false);
-        return image;
-    }
-
-    private static Image Fade(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
-    {
-        var o = parent.CreateUiChild(name);
-        var rect = o.Rect();
-        rect.Stretch();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        var image = o.AddComponent<Image>();
-        image.RaycastTarget = false;
-        o.SetActive(false);
-        return image;
     }
 }
