@@ -39,13 +39,14 @@ var engineLog = logs.Create("Engine");
 var assetRoot = AssetRoot.Find();
 var catalog = AssetCatalog.Load(assetRoot);
 var fonts = GameFonts.Load(assetRoot, catalog);
+var resources = new Resources(catalog, assetRoot, AssetLoaders.CreateDefault(new TemplateRegistry()));
 
 // The level is looked up before a window opens, so an unknown id costs nothing.
 List<RemoteLevelsBundle> shipped = [];
 LevelData? playLevel = null;
 if (options.PlayLevel is { } levelId)
 {
-    shipped = PlayLevelScreen.ShippedBundles(new Resources(AssetCatalog.Load(assetRoot), assetRoot, AssetLoaders.CreateDefault(new TemplateRegistry())));
+    shipped = PlayLevelScreen.ShippedBundles(resources);
     playLevel = PlayLevelScreen.FindLevel(shipped, levelId);
     if (playLevel is null)
     {
@@ -76,7 +77,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     }
     else if (playLevel is not null)
     {
-        playScreen = PlayLevelScreen.Open(host.Loop, logs, shipped, playLevel, fonts.Regular, options.Seed);
+        playScreen = PlayLevelScreen.Open(host.Loop, logs, resources, shipped, playLevel, fonts.Regular, options.Seed);
     }
     else
     {

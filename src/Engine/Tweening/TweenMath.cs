@@ -22,6 +22,8 @@ internal static class TweenMath
     /// <summary>a + (b - a) * t, without clamping t (overshooting eases go past the ends).</summary>
     public static T Lerp<T>(T a, T b, float t) where T : struct
     {
+        // The end of a tween lands exactly on its end value, whatever the rounding of a + (b - a) * 1.
+        if (t == 1f) return b;
         if (typeof(T) == typeof(float))
         {
             var x = As<T, float>(a);

@@ -31,6 +31,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_finished_tween_holds_exactly_its_end_value()
+    {
+        // 0.498 - 0.3 + 0.3 rounds to 0.49800003 in single precision: the end must not go through that sum.
+        var color = new Color(0.3f, 0.7f, 0.3f);
+        var end = new Color(0.5569f, 0.5373f, 0.498f);
+        m_tweens.To(() => color, c => color = c, end, 1f);
+
+        Frames(4);
+
+        Assert.Equal(end, color);
+    }
+
+    [Fact]
     public void Ease_shapes_progress()
     {
         ValueTo(1f, 1f).SetEase(Ease.InQuad);

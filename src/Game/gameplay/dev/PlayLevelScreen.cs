@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Assets;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.Hosting;
 using Engine.Injection;
 using Engine.Logging;
@@ -24,6 +25,7 @@ using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
 using Project.Gameplay.Signals;
+using Project.SourceCode.CustomMeta.Storage;
 
 namespace Project.Gameplay.Dev;
 
@@ -88,11 +90,16 @@ public sealed class PlayLevelScreen : IDisposable
         return $"No level '{id}' in the shipped level list. Valid ids include: {string.Join(", ", ids)}.";
     }
 
-    /// <summary>Puts the screen for <paramref name="level"/> of <paramref name="bundles"/> into <paramref name="loop"/> and starts the level.</summary>
-    public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
+    /// <summary>
+    /// Puts the screen for <paramref name="level"/> of <paramref name="bundles"/> into <paramref name="loop"/> and
+    /// starts the level, with the shipped configuration assets of <paramref name="resources"/> (the level plays
+    /// in the mode and with the look the game ships).
+    /// </summary>
+    public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, Resources resources, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
         FontFace? font = null, int? seed = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
+        ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(bundles);
         ArgumentNullException.ThrowIfNull(level);
         var ui = UiRoot.Attach(loop);
@@ -100,8 +107,7 @@ public sealed class PlayLevelScreen : IDisposable
         var tweens = new TweenManager(loop.OnError);
         AnimationFrameSystems.Install(loop, tweens);
 
-        var config = new GamePlayConfig();
-        var project = ComposeProject(loop, tweens, logs, config, seed);
+        var project = ComposeProject(loop, tweens, logs, resources, seed);
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
@@ -111,7 +117,7 @@ public sealed class PlayLevelScreen : IDisposable
         return screen;
     }
 
-    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, GamePlayConfig config, int? seed)
+    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed)
     {
         var c = new Container { DefaultParent = loop.World.CreateObject("PlayLevelProject") };
         c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed));
@@ -123,13 +129,15 @@ public sealed class PlayLevelScreen : IDisposable
         c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(c);
         DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.BindInstance(config);
+        c.BindInstance(resources);
+        c.Install(new GameplayConfigsInstaller(resources));
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();
         c.Resolve<LevelsSaveStorageModel>().Load();
+        c.Resolve<UserStorageModel>().Load();
         return c;
     }
 

@@ -8,6 +8,8 @@ using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
 using Korva.Core.Utils;
 using Korva.GameCore.Levels;
+using Project.Configs;
+using Project.Gameplay.Blockers;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Modes;
@@ -26,15 +28,25 @@ public abstract class BaseFieldController : Component
     private readonly List<RowData> m_rows = new();
     private readonly List<WordController> m_words = new();
     private readonly List<CellController> m_cellControllers = new();
+    private readonly List<BlockerController> m_blockerController = new();
     private TweenManager m_tweens = null!;
     private WordController.Pool m_wordsPool = null!;
     private LayoutItemAnimation.Pool m_rowsPool = null!;
+    private BlockerController.Pool m_blockersPool = null!;
+    private FieldSizeController m_fieldSizeController = null!;
+    private VisualStyleConfig m_styleConfig = null!;
     private IRandom m_random = null!;
     private GameController m_gameController = null!;
     private BaseEndMoveProcessor m_endMoveProcessor = null!;
     private Tween m_scrollTween;
     private Tween m_fadeTween;
     private LevelData? m_currentLevelConfig;
+    private float m_defaultLineSpace;
+    private float m_defaultWordSpace;
+    private float m_defaultCellSpace;
+
+    /// <summary>The ease of the field's fade in and out.</summary>
+    public Ease m_fadeFieldEase = Ease.Linear;
 
     /// <summary>Raised at the start of every move, before the letter is written (a save stores the field as it was).</summary>
     public event Action? EventCellChanged;
@@ -46,7 +58,11 @@ public abstract class BaseFieldController : Component
 
     public FieldModel? Model { get; private set; }
 
+    /// <summary>The field template's own settings (selection marks, underline, scroll pads).</summary>
     public FieldViewConfig Config { get; private set; } = FieldViewConfig.Default;
+
+    /// <summary>The live blockers of the level.</summary>
+    public IReadOnlyList<BlockerController> Blockers => m_blockerController;
 
     public ScrollView ScrollRect { get; private set; } = null!;
 
@@ -81,12 +97,15 @@ public abstract class BaseFieldController : Component
     protected TweenManager Tweens => m_tweens;
 
     [Inject]
-    public void Construct(WordController.Pool wordsPool, LayoutItemAnimation.Pool rowsPool, KeyboardController keyboardController,
-        BaseEndMoveProcessor endMoveProcessor, GameController gameController, IRandom random,
-        TweenManager tweens, FieldViewConfig config)
+    public void Construct(WordController.Pool wordsPool, LayoutItemAnimation.Pool rowsPool, BlockerController.Pool blockersPool,
+        KeyboardController keyboardController, BaseEndMoveProcessor endMoveProcessor, GameController gameController, IRandom random,
+        TweenManager tweens, FieldViewConfig config, FieldSizeController fieldSizeController, VisualStyleConfig styleConfig)
     {
         m_wordsPool = wordsPool;
         m_rowsPool = rowsPool;
+        m_blockersPool = blockersPool;
+        m_fieldSizeController = fieldSizeController;
+        m_styleConfig = styleConfig;
         KeyboardController = keyboardController;
         m_endMoveProcessor = endMoveProcessor;
         m_gameController = gameController;
@@ -138,9 +157,10 @@ public abstract class BaseFieldController : Component
 
     /// <summary>
     /// Builds the rows, words and cells of <paramref name="levelConfig"/> from its saved cells (a save that does
-    /// not fit the level is discarded, see <see cref="FieldModel.SaveDiscarded"/>). A level already shown is
-    /// taken down first.
+    /// not fit the level is discarded, see <see cref="FieldModel.SaveDiscarded"/>), at the text size in use. A
+    /// level already shown is taken down first.
     /// </summary>
+    /// <exception cref="InvalidOperationException">The text size in use names no size configuration.</exception>
     public virtual void InitField(LevelData levelConfig, IReadOnlyList<CellUserData> cellUserDatas)
     {
         ArgumentNullException.ThrowIfNull(levelConfig);
@@ -148,11 +168,12 @@ public abstract class BaseFieldController : Component
         if (Model is not null) DeInit();
         m_tweens.KillTweensOf(Content);
         m_scrollTween.Kill();
+        var size = CurrentSize();
         m_currentLevelConfig = levelConfig;
         m_gameController.SetFieldController(this);
         var saved = new List<SavedCell>(cellUserDatas.Count);
         foreach (var cell in cellUserDatas) saved.Add(cell.ToSavedCell());
-        var model = FieldModel.Build(levelConfig, m_random, Config.MaxSymbolsInRowCount, saved);
+        var model = FieldModel.Build(levelConfig, m_random, size.MaxSymbolsInRowCount, saved);
         Model = model;
         foreach (var row in model.Rows)
         {
@@ -166,7 +187,7 @@ public abstract class BaseFieldController : Component
             {
                 var word = m_wordsPool.Spawn();
                 word.SetParent(rowItem.RectTransform);
-                word.Init(wordModel, m_cellControllers, Config);
+                word.Init(wordModel, m_cellControllers);
                 m_words.Add(word);
                 rowData.Words.Add(word);
             }
@@ -180,18 +201,41 @@ public abstract class BaseFieldController : Component
         RefreshSelection();
     }
 
-    /// <summary>Applies the text size's spacings and scrolls back to the top.</summary>
+    /// <summary>Applies the text size's spacings (between rows, words and cells) and scrolls back to the top.</summary>
     public void ResetField()
     {
+        var size = CurrentSize();
+        m_defaultCellSpace = size.CellSpacing;
+        m_defaultWordSpace = size.WordSpacing;
+        m_defaultLineSpace = size.FieldSpacing;
+        Content.AnchoredPosition = Vector2.Zero;
         var rows = Content.SceneObject.GetComponent<VerticalLayoutGroup>()!;
-        rows.Spacing = Config.FieldSpacing;
+        rows.Spacing = m_defaultLineSpace;
         rows.Padding = new Padding(Config.FieldPadding, Config.FieldPadding, Config.FieldPadding, Config.FieldPadding);
         foreach (var row in m_rows)
         {
-            row.RowItem.LayoutGroup.Spacing = Config.WordSpacing;
-            foreach (var word in row.Words) word.LayoutGroup.Spacing = Config.CellSpacing;
+            row.RowItem.LayoutGroup.Spacing = m_defaultWordSpace;
+            foreach (var word in row.Words) word.LayoutGroup.Spacing = m_defaultCellSpace;
         }
-        Content.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The live blocker goes back to its pool.</summary>
+    public void DestroyBlocker(BlockerController blocker)
+    {
+        ArgumentNullException.ThrowIfNull(blocker);
+        if (!m_blockerController.Remove(blocker)) return;
+        blocker.Deinit();
+        m_blockersPool.Despawn(blocker);
+    }
+
+    /// <summary>Puts a blocker from the pool over <paramref name="cell"/> (the blockers' placement is the generator's).</summary>
+    public BlockerController AddBlocker(CellController cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        var blocker = m_blockersPool.Spawn();
+        cell.InitBlocker(blocker);
+        m_blockerController.Add(blocker);
+        return blocker;
     }
 
     /// <summary>Takes the level down: stops its sequences, returns rows, words and cells to their pools and stops taking the keyboard's presses.</summary>
@@ -205,6 +249,12 @@ public abstract class BaseFieldController : Component
             model.ActiveCellChanged -= OnActiveCellChanged;
         }
         m_scrollTween.Kill();
+        foreach (var blocker in m_blockerController)
+        {
+            blocker.Deinit();
+            m_blockersPool.Despawn(blocker);
+        }
+        m_blockerController.Clear();
         foreach (var word in m_words)
         {
             word.Deinit();
@@ -216,26 +266,6 @@ public abstract class BaseFieldController : Component
         m_rows.Clear();
         Model = null;
         LastMove = null;
-    }
-
-    /// <summary>
-    /// A new text size: the level is built again at <paramref name="config"/>'s sizes, with the cells, blockers
-    /// and selection it holds now.
-    /// </summary>
-    public void ChangeTextSize(FieldViewConfig config)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        var old = Model ?? throw new InvalidOperationException("No field is shown.");
-        var level = m_currentLevelConfig!;
-        var saved = old.GetSavedCells().ConvertAll(CellUserData.From);
-        var selected = old.SelectedCell?.Index ?? -1;
-        var blocked = new List<int>();
-        foreach (var cell in old.Cells) if (cell.HasBlocker) blocked.Add(cell.Index);
-        DeInit();
-        Config = config;
-        Init(level, saved, selected, disableStartSelect: false);
-        foreach (var index in blocked) Model!.Cells[index].HasBlocker = true;
-        if (selected >= 0 && !Model!.Cells[selected].IsCompleted) SelectCell(m_cellControllers[selected]);
     }
 
     /// <summary>Redraws every cell from the rules.</summary>
@@ -312,19 +342,39 @@ public abstract class BaseFieldController : Component
         return move;
     }
 
-    /// <summary>Shows a move the rules made: the judged cells animate (the win plays the end wave instead, later).</summary>
+    /// <summary>
+    /// Shows a move the rules made: the typed letter shows in its cell, and the judged cells play their end of
+    /// move, which ends on the stored value (the win plays the end wave instead, later).
+    /// </summary>
     protected virtual void ShowMove(MoveResult move)
     {
         RefreshSelection();
         foreach (var cell in m_cellControllers) cell.Refresh();
-        foreach (var judged in move.EndMoveCells) m_cellControllers[judged.Cell.Index].PlayEndMoveAnimation(judged.IsCorrect);
+        var typed = m_cellControllers[move.Cell.Index];
+        typed.SetValue(ChangeType.View, move.Value, byHint: false);
+        foreach (var judged in move.EndMoveCells)
+        {
+            var cell = m_cellControllers[judged.Cell.Index];
+            // The rules clear the hint flags once the move is judged; the move itself says who wrote the letter.
+            cell.PlayEndMoveAnimation(judged.IsCorrect, move.IsHint && ReferenceEquals(cell, typed));
+        }
     }
 
-    /// <summary>Every cell of <paramref name="value"/> is solved: its cells pop and lose their cipher marks, and the key shows it finished.</summary>
+    /// <summary>
+    /// Every cell of <paramref name="value"/> is solved: the letter keys take presses again, the letter's cells
+    /// pop and lose their cipher marks, and its key plays its finished look.
+    /// </summary>
     public virtual void SetLetterCompleted(string value)
     {
+        // The in-level interstitial (keys locked until it closes) joins here with the ad gate.
+        KeyboardController.SetInteractableKeysSymbol(true);
         MarkLettersCompleted(value, immediately: false);
-        KeyboardController.UpdateKeyboardButtons(false);
+        KeyboardController.PlayLetterCompleted(value, OnLetterCompletedAnimationEnded);
+    }
+
+    /// <summary>The finished letter's key animation has ended.</summary>
+    protected virtual void OnLetterCompletedAnimationEnded()
+    {
     }
 
     /// <summary>Letters already finished when the level starts lose their cipher marks (at once when <paramref name="immediately"/>).</summary>
@@ -347,19 +397,19 @@ public abstract class BaseFieldController : Component
 
     public bool CheckLettersCompleted(string value) => Model?.CheckLettersCompleted(value) ?? false;
 
-    /// <summary>The end-game wave, row after row; returns its length in seconds.</summary>
+    /// <summary>
+    /// The win's wave: every cell of row r hops <c>AnimationDuration</c> × r seconds after the wave starts.
+    /// Returns the wave's length in seconds (until the last row's hop ends).
+    /// </summary>
     public float PlayCellEndGameAnimation()
     {
         var end = 0f;
         for (var r = 0; r < m_rows.Count; r++)
         {
-            var delay = r * Config.EndGameRowDelay;
+            var delay = r * m_styleConfig.AnimationDuration;
             foreach (var word in m_rows[r].Words)
                 foreach (var cell in word.Cells)
-                {
-                    cell.PlayEndGameAnimation(delay);
-                    end = MathF.Max(end, delay + Config.EndGameDuration);
-                }
+                    end = MathF.Max(end, cell.PlayEndGameAnimation(delay).Duration);
         }
         return end;
     }
@@ -368,7 +418,7 @@ public abstract class BaseFieldController : Component
     public Tween SetFade(bool isShow, float duration)
     {
         m_fadeTween.Kill();
-        m_fadeTween = m_tweens.To(CanvasGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, isShow ? 1f : 0f, duration);
+        m_fadeTween = m_tweens.To(CanvasGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, isShow ? 1f : 0f, duration).SetEase(m_fadeFieldEase);
         return m_fadeTween;
     }
 
@@ -452,6 +502,10 @@ public abstract class BaseFieldController : Component
         m_scrollTween = m_tweens.To(Content, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, new Vector2(Content.AnchoredPosition.X, target), duration)
             .SetEase(Ease.OutCirc);
     }
+
+    private SymbolsConfig CurrentSize() =>
+        m_fieldSizeController.GetCurrentConfig()
+        ?? throw new InvalidOperationException($"The text size \"{m_fieldSizeController.GetCurrentSizeId()}\" names no size configuration.");
 
     private static float TopOf(RectTransform rect)
     {

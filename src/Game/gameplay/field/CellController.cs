@@ -1,28 +1,76 @@
 using System.Numerics;
-using Engine.Rendering;
 using Engine.Injection;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
+using Project.Configs;
+using Project.Gameplay.Animations;
+using Project.Gameplay.Blockers;
 using Project.Gameplay.Rules;
 
 namespace Project.Gameplay.Field;
 
 /// <summary>
-/// One cell on screen: its letter over an underline with the cipher number below, on a backing that shows
-/// whether it or its word is selected. Mirrors a <see cref="CellModel"/> of the field's rules; a tap goes
-/// to the field.
+/// One cell on screen: its character over an underline with the cipher mark below, over the selection marks.
+/// Mirrors a <see cref="CellModel"/> of the field's rules; a tap goes to the field. Sizes come from the
+/// current text size, colours and timings from the visual style, the rest are the template's own settings.
 /// </summary>
-public sealed class CellController : Component
+public sealed partial class CellController : Component
 {
+    private static readonly Color s_transparentBlack = new(0, 0, 0, 0);
+
     private TweenManager m_tweens = null!;
     private BaseFieldController m_fieldController = null!;
-    private FieldViewConfig m_config = FieldViewConfig.Default;
-    private Tween m_moveTween;
-    private Tween m_cipherTween;
+    private FieldSizeController m_fieldSizeController = null!;
+    private VisualStyleConfig m_visualStyleConfig = null!;
+    private FieldViewConfig m_viewConfig = FieldViewConfig.Default;
+
+    private Label m_value = null!;
+    private CipherController m_cipherController = null!;
+    private Image m_line = null!;
+    private Button m_button = null!;
+    private Image m_selectedCell = null!;
+    private Image m_mainSelectedCell = null!;
+    private Image m_topFade = null!;
+    private Image m_downFade = null!;
+    private CanvasGroup m_canvasGroup = null!;
+    private RectTransform m_body = null!;
+    private LayoutElement m_layoutElement = null!;
+    private ParticleEmitter m_hintParticle = null!;
+    private Image m_tutorialBar = null!;
+    private BlockerController? m_blocker;
+    private Sequence m_endMoveAnimation;
+    private Sequence m_blockerDestroyAnimation;
+    private Tween m_snapScale;
+    private Tween m_snapPosition;
+    private Vector2 m_symbolLocalPosition;
+
+    /// <summary>The underline's normal opacity.</summary>
+    public float m_lineStartAlpha = 0.3f;
+
+    /// <summary>Seconds the cipher mark takes to fade once the letter is finished everywhere.</summary>
+    public float m_fadeDuration = 0.3f;
+
+    // The finished-letter pop: in (colour, grow, rise), hold, out (back to rest).
+    public Color m_colorIn = Color.FromHex("#2F6FD6FF");
+    public float m_scaleIn = 1.25f;
+    public float m_yOffsetIn = 10f;
+    public float m_durationIn = 0.2f;
+    public Ease m_easeIn = Ease.OutCirc;
+    public float m_middleDelay = 0.1f;
+    public float m_durationOut = 0.2f;
+    public Ease m_easeOut = Ease.InOutSine;
+
+    // The unlock when a blocker opens: after a delay the cell's parts grow back while they fade in.
+    public float m_scaleInUnlock = 0.5f;
+    public float m_durationScaleInUnlock = 0.25f;
+    public Ease m_scaleInUnlockEase = Ease.Linear;
+    public float m_unlockFadeDuration = 0.3f;
+    public float m_delayUnlockStart = 0.1f;
 
     /// <summary>How a cell shows the selection.</summary>
     public enum SelectionStatus
@@ -42,85 +90,158 @@ public sealed class CellController : Component
 
     public WordController? Word { get; private set; }
 
-    public Image Backing { get; private set; } = null!;
-    public Label Symbol { get; private set; } = null!;
-    public Label Cipher { get; private set; } = null!;
-    public Image Underline { get; private set; } = null!;
-    public Button Button { get; private set; } = null!;
-    public LayoutElement Size { get; private set; } = null!;
+    public Label Symbol => m_value;
+
+    public CipherController Cipher => m_cipherController;
+
+    public Image Underline => m_line;
+
+    public Button Button => m_button;
+
+    public LayoutElement Size => m_layoutElement;
+
+    public Image PrimaryMark => m_mainSelectedCell;
+
+    public Image SecondaryMark => m_selectedCell;
+
+    public Image TopFade => m_topFade;
+
+    public Image DownFade => m_downFade;
+
+    public CanvasGroup CanvasGroup => m_canvasGroup;
+
+    public ParticleEmitter HintParticle => m_hintParticle;
+
+    public BlockerController? Blocker => m_blocker;
+
+    public RectTransform Transform => SceneObject.Rect();
+
+    /// <summary>The cell's parts; the end-game hop moves it, since the word's layout places the cell itself.</summary>
+    public RectTransform Body => m_body;
+
+    public RectTransform SymbolTransform => m_value.RectTransform;
+
+    public RectTransform IndexTransform => m_cipherController.Transform;
+
+    public RectTransform TutorialBarTransform => m_tutorialBar.RectTransform;
 
     /// <summary>How the cell shows the selection.</summary>
     public SelectionStatus Selection { get; private set; }
 
+    /// <summary>The end-move, finished-letter or end-game sequence is playing.</summary>
+    public bool IsAnimating => m_endMoveAnimation.IsActive;
+
     [Inject]
-    public void Construct(BaseFieldController fieldController, TweenManager tweens)
+    public void Construct(BaseFieldController fieldController, TweenManager tweens, FieldSizeController fieldSizeController,
+        VisualStyleConfig visualStyleConfig, FieldViewConfig viewConfig)
     {
         m_fieldController = fieldController;
         m_tweens = tweens;
+        m_fieldSizeController = fieldSizeController;
+        m_visualStyleConfig = visualStyleConfig;
+        m_viewConfig = viewConfig;
+        m_value.Color = visualStyleConfig.DefaultCellColor;
+        m_mainSelectedCell.Color = viewConfig.SelectedCellColor;
+        m_selectedCell.Color = viewConfig.SelectedWordColor;
+        m_topFade.Color = m_downFade.Color = viewConfig.BackgroundColor.WithAlpha(0.7f);
+        m_tutorialBar.Color = viewConfig.SelectedCellColor;
     }
 
-    /// <summary>Builds a cell's object tree under <paramref name="parent"/>.</summary>
-    public static SceneObject Build(SceneObject parent)
-    {
-        var o = parent.CreateUiChild("Cell");
-        var view = o.AddComponent<CellController>();
-        view.Size = o.AddComponent<LayoutElement>();
-        view.Backing = o.AddComponent<Image>();
-        view.Backing.CornerRadius = 6;
-        view.Button = o.AddComponent<Button>();
-
-        var symbol = o.CreateUiChild("Symbol");
-        view.Symbol = symbol.AddComponent<Label>();
-        view.Symbol.Alignment = Alignment.Bottom;
-        var line = o.CreateUiChild("Underline");
-        view.Underline = line.AddComponent<Image>();
-        view.Underline.RaycastTarget = false;
-        var cipher = o.CreateUiChild("Cipher");
-        view.Cipher = cipher.AddComponent<Label>();
-        view.Cipher.Alignment = Alignment.Top;
-        return o;
-    }
-
-    /// <summary>Shows <paramref name="model"/>, a cell of <paramref name="word"/>, at the sizes of <paramref name="config"/>.</summary>
-    public void Init(CellModel model, WordController word, FieldViewConfig config)
+    /// <summary>
+    /// Shows <paramref name="model"/>, a cell of <paramref name="word"/>, at the current text size: the
+    /// character's cell size and alignment (a hidden letter takes the default, so its width tells nothing),
+    /// the font sizes and the places of the character and the cipher mark.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The text size in use names no size configuration.</exception>
+    public void Init(CellModel model, WordController word)
     {
         Model = model ?? throw new ArgumentNullException(nameof(model));
         Word = word ?? throw new ArgumentNullException(nameof(word));
-        Button.OnClick.AddListener(OnCellClick);
-        m_config = config ?? throw new ArgumentNullException(nameof(config));
-        Size.PreferredWidth = config.CellWidth;
-        Size.PreferredHeight = config.CellHeight;
-        // Value, underline and number share the cell's height: the letter takes the top 60 %.
-        var letterBottom = config.CellHeight * 0.4f;
-        Symbol.RectTransform.Stretch(bottom: letterBottom);
-        Symbol.FontSize = config.SymbolFontSize;
-        var line = Underline.RectTransform;
-        line.AnchorMin = new Vector2(0.1f, 0);
-        line.AnchorMax = new Vector2(0.9f, 0);
-        line.Pivot = new Vector2(0.5f, 0.5f);
-        line.SizeDelta = new Vector2(0, config.UnderlineHeight);
-        line.AnchoredPosition = new Vector2(0, letterBottom - config.UnderlineHeight);
-        Cipher.RectTransform.Stretch(top: config.CellHeight - letterBottom + config.UnderlineHeight);
-        Cipher.FontSize = config.IndexFontSize;
-        Cipher.Color = config.IndexColor;
-        Underline.Color = config.UnderlineColor;
+        m_button.OnClick.AddListener(OnCellClick);
+        StopAnimations();
+        ResetParts();
 
+        m_cipherController.Init(model.CipherNumber, inGame: true);
         var letter = model.IsLetterCell;
-        Underline.SceneObject.SetActive(letter);
-        Cipher.Text = letter && model.CipherNumber > 0 ? model.CipherNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        Cipher.Color = Cipher.Color.WithAlpha(letter && model.CipherNumber > 0 ? 1f : 0f);
+        m_cipherController.SetActive(letter);
+        m_line.SceneObject.SetActive(letter);
+        m_line.SetAlpha(m_lineStartAlpha);
+        m_cipherController.SetColorAlpha(1);
+
+        var size = m_fieldSizeController.GetCurrentConfig()
+            ?? throw new InvalidOperationException($"The text size \"{m_fieldSizeController.GetCurrentSizeId()}\" names no size configuration.");
+        var symbol = size.GetConfig(model.Value);
+        m_layoutElement.PreferredWidth = symbol.Size.X;
+        m_layoutElement.PreferredHeight = symbol.Size.Y;
+        m_value.Alignment = symbol.HorizontalAlignment;
+        m_value.FontSize = size.SymbolFontSize;
+        var text = m_value.RectTransform;
+        text.SizeDelta = new Vector2(symbol.Size.X, size.SymbolFontSize * 1.3f);
+        text.AnchoredPosition = size.SymbolPosition;
+        m_symbolLocalPosition = size.SymbolPosition;
+
+        m_cipherController.SetSizeData(size);
+        var mark = m_cipherController.Transform;
+        mark.Place(new Vector2(0.5f, 0.5f), new Vector2(symbol.Size.X, MathF.Max(size.IndexFontSize * 1.3f, size.CipherSize.Y)), size.IndexPosition);
+        mark.Pivot = new Vector2(0.5f, 0.5f);
+
+        // The underline sits half-way between the character and its cipher mark.
+        var lineY = (size.SymbolPosition.Y - size.SymbolFontSize / 2 + size.IndexPosition.Y + size.IndexFontSize / 2) / 2;
+        var lineRect = m_line.RectTransform;
+        lineRect.Place(new Vector2(0.5f, 0.5f), new Vector2(symbol.Size.X * 0.8f, m_viewConfig.UnderlineHeight), new Vector2(0, lineY));
+        lineRect.Pivot = new Vector2(0.5f, 0.5f);
+        m_line.Color = m_viewConfig.UnderlineColor.WithAlpha(m_lineStartAlpha);
+
         Selection = SelectionStatus.Unselected;
-        Refresh();
+        ShowSelection();
+        SetValue(ChangeType.View, model.Value, byHint: false);
     }
 
-    /// <summary>A tap: the field decides what it does.</summary>
+    /// <summary>
+    /// Changes the shown text, the stored value, both, or shows the stored value (<paramref name="changeType"/>);
+    /// a value written by a hint is flagged. A stored, solved value is drawn in the default cell colour.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="changeType"/> is no <see cref="ChangeType"/>.</exception>
+    public void SetValue(ChangeType changeType, string value, bool byHint)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        var data = Data;
+        switch (changeType)
+        {
+            case ChangeType.View:
+                ShowText(value);
+                break;
+            case ChangeType.Data:
+                data.Value = value;
+                break;
+            case ChangeType.All:
+                data.Value = value;
+                ShowText(value);
+                break;
+            case ChangeType.SetToViewFromData:
+                ShowText(data.Value);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(changeType), changeType, "Not a kind of cell change.");
+        }
+        if (byHint) data.SymbolData.IsHint = true;
+        if (data.Value.Length > 0 && data.SymbolData.IsCompleted) m_value.Color = m_visualStyleConfig.DefaultCellColor;
+    }
+
+    /// <summary>A tap: a locked cell refuses it; otherwise the field decides what it does.</summary>
     public void OnCellClick()
     {
-        if (Model is not null) m_fieldController.OnCellClick(this);
+        if (Model is null) return;
+        if (m_blocker is not null)
+        {
+            m_blocker.PlayCantUse();
+            return;
+        }
+        m_fieldController.OnCellClick(this);
     }
 
     /// <summary>Presses the cell's button from code.</summary>
-    public void EmulationClick() => Button.OnClick.Invoke();
+    public void EmulationClick() => m_button.OnClick.Invoke();
 
     /// <summary>True for a cell without a level, else whether its letter is solved.</summary>
     public bool IsCompleted() => Model is not { } m || m.IsCompleted;
@@ -128,121 +249,155 @@ public sealed class CellController : Component
     /// <summary>True for a cell without a level, else whether it holds a value.</summary>
     public bool IsFullFilled() => Model is not { } m || m.IsFullFilled;
 
-    public void SetInteractable(bool on) => Button.Interactable = on;
+    public void SetInteractable(bool on) => m_button.Interactable = on;
 
-    /// <summary>Redraws the value and the backing from the model and the current selection mark.</summary>
+    /// <summary>Shows the stored value and the selection marks (an animation in progress keeps its text).</summary>
     public void Refresh()
     {
-        if (Model is not { } model) return;
-        Symbol.Text = model.Value.ToUpperInvariant();
-        Symbol.Color = model.Kind != CellKind.HiddenLetter ? m_config.GivenTextColor
-            : model.IsCompleted ? m_config.SolvedTextColor : m_config.WrongTextColor;
-        Backing.Color = Selection switch
-        {
-            SelectionStatus.PrimarySelected => m_config.SelectedCellColor,
-            SelectionStatus.SecondarySelected => m_config.SelectedWordColor,
-            _ => m_config.CellColor,
-        };
+        if (Model is null) return;
+        ShowSelection();
+        if (!m_endMoveAnimation.IsActive) SetValue(ChangeType.SetToViewFromData, "", byHint: false);
     }
 
+    /// <summary>The secondary mark shows for <see cref="SelectionStatus.SecondarySelected"/>, the primary for <see cref="SelectionStatus.PrimarySelected"/>.</summary>
     public void SetSelected(SelectionStatus selection)
     {
-        if (Selection == selection) return;
         Selection = selection;
-        if (!m_moveTween.IsActive) Refresh();
+        ShowSelection();
     }
 
-    /// <summary>The end of a move for this cell: a kept letter flashes, a wrong one shakes and fades, then the cell redraws.</summary>
-    public Tween PlayEndMoveAnimation(bool correct)
+    /// <summary>The same-letter highlight: the secondary mark.</summary>
+    public void SetHighlighting(bool on) => m_selectedCell.SceneObject.SetActive(on);
+
+    /// <summary>The tutorial's dimming: the whole cell to 0.3 for <see cref="CellFadeStatus.All"/>, else an overlay over its upper or lower half.</summary>
+    public void SetFade(CellFadeStatus status)
     {
-        KillMoveTween();
-        var c = m_config;
-        Backing.Color = c.EnteredCellColor;
-        var rect = RectTransform();
-        var seq = m_tweens.Sequence().SetTarget(this);
-        if (correct)
-        {
-            seq.Append(ColorTo(c.CorrectColor, c.CorrectColorIn))
-                .AppendInterval(c.CorrectMiddleDelay)
-                .Append(ColorTo(c.CellColor, c.CorrectColorOut));
-        }
-        else
-        {
-            seq.Append(ColorTo(c.EnteredCellColor, c.IncorrectColorIn));
-            for (var i = 0; i < c.IncorrectRotateCount; i++)
-            {
-                var angle = i % 2 == 0 ? c.IncorrectRotationAngle : -c.IncorrectRotationAngle;
-                seq.Append(m_tweens.To(rect, static r => r.Rotation, static (r, v) => r.Rotation = v, angle, c.IncorrectRotateDuration));
-            }
-            seq.Append(m_tweens.To(rect, static r => r.Rotation, static (r, v) => r.Rotation = v, 0f, c.IncorrectRotateDuration / 2));
-            seq.Join(ColorTo(new Color(0, 0, 0, 0), c.IncorrectRotateDuration / 2));
-        }
-        seq.AppendCallback(Refresh);
-        seq.OnKill(() => { rect.Rotation = 0; });
-        m_moveTween = seq;
-        return seq;
+        m_canvasGroup.Alpha = status == CellFadeStatus.All ? 0.3f : 1f;
+        m_topFade.SceneObject.SetActive(status == CellFadeStatus.Top);
+        m_downFade.SceneObject.SetActive(status == CellFadeStatus.Down);
     }
 
-    /// <summary>Every cell of the letter is solved: the cell pops and its cipher number goes (at once when <paramref name="immediately"/>).</summary>
-    public void FinishAllSameLetter(bool immediately)
+    /// <summary>The tutorial's bar on the cell; on a locked cell in a tutorial the blocker takes its tutorial look too.</summary>
+    public void SetActiveTutorialBar(bool isActive, bool isTutorial)
     {
-        m_cipherTween.Kill();
-        if (immediately)
+        m_tutorialBar.SceneObject.SetActive(isActive);
+        if (m_blocker is not null && isTutorial) m_blocker.SetTutorial(isActive);
+    }
+
+    /// <summary>
+    /// A blocker locks the cell: underline, cipher mark and character shrink to <see cref="m_scaleInUnlock"/>
+    /// and vanish, and the blocker sits over the cell's centre.
+    /// </summary>
+    public void InitBlocker(BlockerController blocker)
+    {
+        ArgumentNullException.ThrowIfNull(blocker);
+        m_blockerDestroyAnimation.Kill();
+        var shrunk = new Vector2(m_scaleInUnlock);
+        m_line.RectTransform.LocalScale = shrunk;
+        m_cipherController.Transform.LocalScale = shrunk;
+        m_value.RectTransform.LocalScale = shrunk;
+        m_line.SetAlpha(0);
+        m_value.SetAlpha(0);
+        m_cipherController.SetColorAlpha(0);
+        m_blocker = blocker;
+        if (Model is { } model) model.HasBlocker = true;
+        blocker.PlaceOver(Transform);
+    }
+
+    /// <summary>
+    /// The blocker opened: the cell forgets it. Opened by a hint, the parts are back at once; otherwise, after
+    /// <see cref="m_delayUnlockStart"/>, they grow back to full size while they fade in.
+    /// </summary>
+    public void BlockerDestroyed(bool isHint)
+    {
+        m_blocker = null;
+        if (Model is { } model) model.HasBlocker = false;
+        m_blockerDestroyAnimation.Kill();
+        var line = m_line.RectTransform;
+        var mark = m_cipherController.Transform;
+        var text = m_value.RectTransform;
+        if (isHint)
         {
-            Cipher.Color = Cipher.Color.WithAlpha(0);
+            line.LocalScale = mark.LocalScale = text.LocalScale = Vector2.One;
+            m_cipherController.SetColorAlpha(1);
+            m_value.SetAlpha(1);
+            m_line.SetAlpha(m_lineStartAlpha);
             return;
         }
-        var c = m_config;
-        var rect = RectTransform();
-        // Cells rest at scale 1; taking the current scale would keep a pop that another sequence left half-way.
-        var rest = Vector2.One;
-        var seq = m_tweens.Sequence().SetTarget(this);
-        seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest * c.FinishLetterScale, c.FinishLetterDuration).SetEase(Ease.OutCirc));
-        seq.AppendInterval(c.FinishLetterMiddleDelay);
-        seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest, c.FinishLetterDuration));
-        seq.Insert(0, m_tweens.To(Cipher, static l => l.Color.A, static (l, a) => l.Color = l.Color.WithAlpha(a), 0f, c.CipherFadeDuration));
-        seq.OnKill(() => rect.LocalScale = rest);
-        m_cipherTween = seq;
+        var cipherGroup = m_cipherController.SceneObject.GetComponent<CanvasGroup>()!;
+        m_blockerDestroyAnimation = m_tweens.Sequence()
+            .SetTarget(this)
+            .AppendInterval(m_delayUnlockStart)
+            .Append(ScaleTo(line, Vector2.One, m_durationScaleInUnlock, m_scaleInUnlockEase))
+            .Join(ScaleTo(mark, Vector2.One, m_durationScaleInUnlock, m_scaleInUnlockEase))
+            .Join(ScaleTo(text, Vector2.One, m_durationScaleInUnlock, m_scaleInUnlockEase))
+            .Join(m_tweens.To(cipherGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, m_unlockFadeDuration))
+            .Join(AlphaTo(m_value, 1f, m_unlockFadeDuration))
+            .Join(AlphaTo(m_line, m_lineStartAlpha, m_unlockFadeDuration));
     }
 
-    /// <summary>The end-game wave: the cell rises and returns after <paramref name="delay"/>.</summary>
-    public Tween PlayEndGameAnimation(float delay)
-    {
-        // A running end-of-move sequence snaps to its end first so the wave starts from rest.
-        if (m_moveTween.IsActive) m_moveTween.Complete();
-        var c = m_config;
-        var rect = RectTransform();
-        var rest = Vector2.One;
-        var seq = m_tweens.Sequence().SetTarget(this).SetDelay(delay);
-        seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest * 1.15f, c.EndGameDuration / 2).SetEase(Ease.OutCirc));
-        seq.Append(m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, rest, c.EndGameDuration / 2));
-        seq.OnKill(() => rect.LocalScale = rest);
-        m_moveTween = seq;
-        return seq;
-    }
-
-    /// <summary>Stops every sequence of the cell and puts it back at rest (before it returns to its pool).</summary>
+    /// <summary>
+    /// The cell returns to its pool: every sequence of the cell and its cipher mark stops (a reused cell must
+    /// not go on fading its mark), its parts go back to rest, and it forgets its level, word and blocker.
+    /// </summary>
     public void Deinit()
     {
-        KillMoveTween();
-        m_cipherTween.Kill();
-        m_tweens.KillTweensOf(this);
-        var rect = RectTransform();
-        rect.Rotation = 0;
-        rect.LocalScale = Vector2.One;
+        StopAnimations();
+        m_cipherController.DeInit();
+        ResetParts();
+        m_hintParticle.Stop(clear: true);
+        m_hintParticle.SceneObject.SetActive(false);
+        m_blocker?.Deinit();
+        m_blocker = null;
+        m_button.OnClick.RemoveAllListeners();
+        m_value.Color = m_visualStyleConfig.DefaultCellColor;
         Selection = SelectionStatus.Unselected;
-        Button.OnClick.RemoveAllListeners();
+        ShowSelection();
+        SetFade(CellFadeStatus.None);
+        m_tutorialBar.SceneObject.SetActive(false);
         Model = null;
         Word = null;
     }
 
-    private void KillMoveTween()
+    protected override void OnDestroy() => StopAnimations();
+
+    private void ShowStoredValue()
     {
-        if (m_moveTween.IsActive) m_moveTween.Kill();
+        if (Model is not null) SetValue(ChangeType.SetToViewFromData, "", byHint: false);
     }
 
-    private Tween ColorTo(Color color, float duration) =>
-        m_tweens.To(Backing, static b => b.Color, static (b, v) => b.Color = v, color, duration);
+    private void ShowText(string value) => m_value.Text = value.ToUpperInvariant();
 
-    private RectTransform RectTransform() => SceneObject.Rect();
+    private void ShowSelection()
+    {
+        m_selectedCell.SceneObject.SetActive(Selection == SelectionStatus.SecondarySelected);
+        m_mainSelectedCell.SceneObject.SetActive(Selection == SelectionStatus.PrimarySelected);
+    }
+
+    private void StopEndMove()
+    {
+        m_endMoveAnimation.Kill();
+        m_snapScale.Kill();
+        m_snapPosition.Kill();
+    }
+
+    private void StopAnimations()
+    {
+        StopEndMove();
+        m_blockerDestroyAnimation.Kill();
+    }
+
+    private void ResetParts()
+    {
+        m_body.AnchoredPosition = Vector2.Zero;
+        m_body.LocalScale = Vector2.One;
+        m_body.Rotation = 0;
+        var text = m_value.RectTransform;
+        text.Rotation = 0;
+        text.LocalScale = Vector2.One;
+        text.AnchoredPosition = m_symbolLocalPosition;
+        m_value.SetAlpha(1);
+        m_line.RectTransform.LocalScale = Vector2.One;
+        m_cipherController.Transform.LocalScale = Vector2.One;
+    }
 }

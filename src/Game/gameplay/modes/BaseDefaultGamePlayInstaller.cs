@@ -2,7 +2,7 @@ using Project.Gameplay.Field;
 
 namespace Project.Gameplay.Modes;
 
-/// <summary>What the moves and mistakes modes add: the panel's field.</summary>
+/// <summary>What the moves and mistakes modes add: the panel's field and the follower of the text-size choice.</summary>
 public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
 {
     /// <summary>The panel's field.</summary>
@@ -13,6 +13,7 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         base.InstallBindings();
         var field = FieldController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's field.");
         Container.Bind<BaseFieldController>().FromInstance(field);
+        Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
         Container.QueueForInject(field);
     }
 }

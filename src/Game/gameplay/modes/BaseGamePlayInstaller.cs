@@ -1,4 +1,6 @@
 using Engine.Injection;
+using Project.Configs;
+using Project.Gameplay.Blockers;
 using Project.Gameplay.Field;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Rules;
@@ -7,25 +9,31 @@ namespace Project.Gameplay.Modes;
 
 /// <summary>
 /// What every gameplay mode binds into its level panel's own container: the panel's keyboard, the pools the
-/// field takes its words, cells and rows from, and the field's look. The panel gives the components it holds.
+/// field takes its words, cells, blockers and rows from (the templates the field configuration names), and
+/// the field template's own settings. The panel gives the components it holds.
 /// </summary>
 public abstract class BaseGamePlayInstaller : Installer
 {
     /// <summary>The panel's keyboard.</summary>
     public KeyboardController? KeyboardController { get; set; }
 
-    /// <summary>The field's sizes, spacings, colours and timings.</summary>
-    public FieldViewConfig FieldConfig { get; set; } = FieldViewConfig.Default;
+    /// <summary>The field configuration asset: the templates of rows, words, cells and blockers.</summary>
+    public FieldConfig? FieldConfig { get; set; }
+
+    /// <summary>The field template's own settings (selection marks, underline, scroll pads).</summary>
+    public FieldViewConfig FieldViewConfig { get; set; } = FieldViewConfig.Default;
 
     public override void InstallBindings()
     {
         var keyboard = KeyboardController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's keyboard.");
+        var fields = FieldConfig ?? throw new InvalidOperationException($"{GetType().Name} needs the field configuration.");
         Container.BindInterfacesAndSelfTo<KeyboardController>().FromInstance(keyboard);
         Container.Bind<KeyboardModel>().FromMethod(c => new KeyboardModel(c.Resolve<GameplayModeConfig>().KeyboardSymbols)).AsSingle();
-        Container.BindMemoryPool<WordController, WordController.Pool>().FromTemplate(FieldLayout.WordTemplate, "WordsPool");
-        Container.BindMemoryPool<CellController, CellController.Pool>().FromTemplate(FieldLayout.CellTemplate, "CellsPool");
-        Container.BindMemoryPool<LayoutItemAnimation, LayoutItemAnimation.Pool>().FromTemplate(FieldLayout.RowTemplate, "RowsPool");
-        Container.BindInstance(FieldConfig);
+        Container.BindMemoryPool<WordController, WordController.Pool>().FromTemplate(FieldLayout.Get(fields.WordPrefab), "WordsPool");
+        Container.BindMemoryPool<CellController, CellController.Pool>().FromTemplate(FieldLayout.Get(fields.CellPrefab), "CellsPool");
+        Container.BindMemoryPool<BlockerController, BlockerController.Pool>().FromTemplate(FieldLayout.Get(fields.BlockerPrefab), "BlockersPool");
+        Container.BindMemoryPool<LayoutItemAnimation, LayoutItemAnimation.Pool>().FromTemplate(FieldLayout.Get(fields.StringPrefab), "RowsPool");
+        Container.BindInstance(FieldViewConfig);
         Container.QueueForInject(keyboard);
     }
 }

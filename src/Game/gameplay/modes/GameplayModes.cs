@@ -18,7 +18,7 @@ public static class GameplayModes
             : new GamePlayInstaller { ResultPopup = resultPopup, OutOfMovesPopup = outOfMovesPopup };
         installer.FieldController = field;
         installer.KeyboardController = keyboard;
-        if (fieldConfig is not null) installer.FieldConfig = fieldConfig;
+        if (fieldConfig is not null) installer.FieldViewConfig = fieldConfig;
         return installer;
     }
 }

@@ -2,6 +2,7 @@ using Engine.Injection;
 using Engine.Scenes;
 using Engine.Time;
 using Engine.Tweening;
+using Project.Configs;
 using Project.CrossModulesConfig;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
@@ -36,7 +37,11 @@ public sealed class GameplayPanel : IDisposable
 
     public ICounterController Counter => Container.Resolve<ICounterController>();
 
-    /// <summary>Builds the screen under <paramref name="parent"/> and its container under <paramref name="project"/>, in the mode <paramref name="project"/>'s gameplay configuration asks for.</summary>
+    /// <summary>
+    /// Builds the screen under <paramref name="parent"/> and its container under <paramref name="project"/>, in the
+    /// mode <paramref name="project"/>'s gameplay configuration asks for, with the templates of its field
+    /// configuration. <paramref name="fieldConfig"/> is the field template's own settings.
+    /// </summary>
     public static GameplayPanel Open(Container project, SceneObject parent, FieldViewConfig? fieldConfig = null, KeyboardViewConfig? keyboardConfig = null, float topInset = 0)
     {
         ArgumentNullException.ThrowIfNull(project);
@@ -48,8 +53,10 @@ public sealed class GameplayPanel : IDisposable
         container.DefaultParent = views.Root;
         try
         {
-            container.Install(GameplayModes.CreateInstaller(project.Resolve<GamePlayConfig>(), views.Field, views.Keyboard, views.ResultPopup,
-                views.OutOfMovesPopup, fieldConfig));
+            var installer = GameplayModes.CreateInstaller(project.Resolve<GamePlayConfig>(), views.Field, views.Keyboard, views.ResultPopup,
+                views.OutOfMovesPopup, fieldConfig);
+            installer.FieldConfig = project.Resolve<FieldConfig>();
+            container.Install(installer);
             container.Complete();
         }
         catch

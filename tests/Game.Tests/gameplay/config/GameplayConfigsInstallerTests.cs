@@ -43,7 +43,7 @@ public class GameplayConfigsInstallerTests
         Assert.Equal(["small", "medium", "large"], fields.SymbolsConfig.Select(s => s.Id));
         Assert.Equal("medium", fields.DefaultSymbolsConfigId);
         var medium = f.Container.Resolve<FieldSizeController>().GetCurrentConfig()!;
-        Assert.Equal((40f, 64f), (medium.DefaultSize.X, medium.DefaultSize.Y));
+        Assert.Equal((80f, 136f), (medium.DefaultSize.X, medium.DefaultSize.Y));
         Assert.True(medium.GetConfig("I").Size.X < medium.DefaultSize.X);
     }
 

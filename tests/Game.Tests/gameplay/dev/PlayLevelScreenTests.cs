@@ -15,8 +15,8 @@ public sealed class PlayLevelScreenTests : IDisposable
 
     private readonly HeadlessHost m_host = new(onError: e => throw e);
     private readonly LogFactory m_logs = LogFactory.CreateMemory(new MemoryLogSink());
-    private readonly List<Korva.GameCore.Levels.RemoteLevelsBundle> m_shipped =
-        PlayLevelScreen.ShippedBundles(new Resources(AssetCatalog.Load(Root), Root, AssetLoaders.CreateDefault(new TemplateRegistry())));
+    private static readonly Resources Shipped = new(AssetCatalog.Load(Root), Root, AssetLoaders.CreateDefault(new TemplateRegistry()));
+    private readonly List<Korva.GameCore.Levels.RemoteLevelsBundle> m_shipped = PlayLevelScreen.ShippedBundles(Shipped);
 
     public void Dispose()
     {
@@ -28,7 +28,7 @@ public sealed class PlayLevelScreenTests : IDisposable
     public void Tapping_a_cell_and_the_right_keys_solves_the_level_and_shows_the_win()
     {
         m_host.Platform.WindowSize = (720, 1280);
-        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
+        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, Shipped, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
         m_host.RunFrame();
         var last = screen.Views.Field.CellControllers.Last(v => !v.Model!.IsCompleted);
 

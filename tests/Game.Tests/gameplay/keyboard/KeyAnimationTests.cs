@@ -9,7 +9,8 @@ public sealed class KeyAnimationTests
     [Fact]
     public void A_press_bounce_lasts_twice_its_duration_and_ends_at_rest()
     {
-        using var f = new KeyboardFixture("abc");
+        // "a" stays unfinished after one press, so its key plays only the press bounce.
+        using var f = new KeyboardFixture("aabc");
         var key = f.Key("a");
         var duration = f.Keyboard.Config.KeyBounceDuration;
 

@@ -28,10 +28,12 @@ public sealed class EndGameTests : IDisposable
         Assert.False(popup.IsShown);
 
         // A pause, then the wave row after row; the result waits for its last row.
-        var config = panel.FieldController.Config;
+        var style = m_fixture.Project.Resolve<Project.Configs.VisualStyleConfig>();
         var rows = panel.FieldController.Rows.Count;
         Assert.True(rows > 1);
-        var duration = TimeSpan.FromSeconds(m_fixture.ModeConfig.EndGameStartDelay + (rows - 1) * config.EndGameRowDelay + config.EndGameDuration);
+        var hop = Math.Max(style.AnimationDuration, Math.Max(style.BounceCorrectSymbolAnimationCurvePosition.Keys[^1].Time,
+            style.BounceCorrectSymbolAnimationCurveScale.Keys[^1].Time));
+        var duration = TimeSpan.FromSeconds(m_fixture.ModeConfig.EndGameStartDelay + (rows - 1) * style.AnimationDuration + hop);
         m_fixture.Host.Advance(duration - HeadlessHost.FrameStep * 3);
         Assert.Equal(0, won);
         Assert.False(popup.IsShown);

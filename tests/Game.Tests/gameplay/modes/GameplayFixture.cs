@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Injection;
 using Engine.Storage;
 using Engine.Tweening;
@@ -6,7 +7,9 @@ using Engine.Ui;
 using Game.Tests.Framework.Storage;
 using Korva.GameCore.Levels;
 using Modules.Core.Modules.Scripts.Model;
+using Project.Configs;
 using Project.CrossModulesConfig;
+using Project.SourceCode.CustomMeta.Storage;
 using Project.Gameplay;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
@@ -32,13 +35,17 @@ internal sealed class GameplayFixture : IDisposable
 {
     private readonly StorageFixture m_storage;
 
-    public GameplayFixture(Action<MemoryPreferences>? stored = null)
+    /// <param name="rebind">Replaces project bindings after the shipped ones (a test's own configuration asset).</param>
+    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null)
     {
         m_storage = new StorageFixture(c =>
         {
             c.BindSignalBus();
-            c.BindInstance(Config);
             DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
+            // The shipped sizes, look and ciphers; the gameplay numbers are the test's own.
+            c.BindInstance(Resources);
+            c.Install(new GameplayConfigsInstaller(Resources));
+            c.Rebind<GamePlayConfig>().FromInstance(Config);
             c.Install(new ProjectInstaller());
             c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
             c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
@@ -46,10 +53,12 @@ internal sealed class GameplayFixture : IDisposable
             c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
             c.BindInstance<Korva.Core.Ads.IAds>(Ads);
             c.BindInstance(new Project.Ads.AdsConfig());
+            rebind?.Invoke(c);
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
         Bus.Subscribe<LevelCompletedSignal>(Completed.Add);
         SavesModel.Load();
+        Project.Resolve<UserStorageModel>().Load();
         Host.Platform.WindowSize = (720, 1280);
         AnimationFrameSystems.Install(Host.Loop, Project.Resolve<TweenManager>());
         Canvas = UiRoot.Attach(Host.Loop).CreateCanvas("Level");
@@ -58,6 +67,10 @@ internal sealed class GameplayFixture : IDisposable
     public Canvas Canvas { get; }
 
     public GamePlayConfig Config { get; } = new() { CountMistakes = 3 };
+
+    public static Resources Resources { get; } = ShippedResources();
+
+    public FieldSizeController FieldSize => Project.Resolve<FieldSizeController>();
 
     public Game.Tests.Gameplay.Save.FakeBundleProvider Bundles { get; } = new();
 
@@ -99,6 +112,12 @@ internal sealed class GameplayFixture : IDisposable
         };
 
     public void Dispose() => m_storage.Dispose();
+
+    private static Resources ShippedResources()
+    {
+        var root = AssetRoot.Find();
+        return new Resources(AssetCatalog.Load(root), root, AssetLoaders.CreateDefault(new Engine.Scenes.TemplateRegistry()));
+    }
 
     /// <summary>One level panel and what the tests drive in it, through taps on its keys, buttons and cells.</summary>
     internal sealed class Panel(GameplayPanel panel, Engine.Hosting.HeadlessHost host)
