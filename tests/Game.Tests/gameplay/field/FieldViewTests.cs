@@ -154,8 +154,11 @@ public sealed class FieldViewTests
         Assert.All(f.Field.CellControllers, c => Assert.Equal(Vector2.Zero, c.Body.AnchoredPosition));
         f.Host.Advance(TimeSpan.FromSeconds(0.4));
         Assert.True(f.Cell(2).Body.AnchoredPosition.Y > 0);
+        Assert.True(f.Cell(2).Body.LocalScale.X is > 1f and < 1.2f);
         f.Host.Advance(TimeSpan.FromSeconds(3));
         Assert.All(f.Field.CellControllers, c => Assert.Equal(0f, c.Body.AnchoredPosition.Y, 0.01f));
+        // The shipped scale curve is what a cell grows by: the hop ends at rest size.
+        Assert.All(f.Field.CellControllers, c => Assert.Equal(1f, c.Body.LocalScale.X, 0.001f));
     }
 
     [Fact]

@@ -26,8 +26,8 @@ public sealed partial class VisualStyleConfig
     /// <summary>Rise of a solved cell in field units during the end-of-game bounce, over time 0 to 1 of <see cref="AnimationDuration"/>.</summary>
     public EaseCurve BounceCorrectSymbolAnimationCurvePosition = new(new CurveKey(0f, 0f));
 
-    /// <summary>Scale of a solved cell during the end-of-game bounce, over time 0 to 1 of <see cref="AnimationDuration"/>.</summary>
-    public EaseCurve BounceCorrectSymbolAnimationCurveScale = new(new CurveKey(0f, 1f));
+    /// <summary>What a solved cell's scale grows by during the end-of-game bounce (the scale is 1 plus the curve), over its keys' times.</summary>
+    public EaseCurve BounceCorrectSymbolAnimationCurveScale = new(new CurveKey(0f, 0f));
 
     /// <summary>Seconds the end-of-game bounce takes.</summary>
     public float AnimationDuration;
