@@ -93,9 +93,9 @@ public sealed class KeyboardButtonController : Component
         key.Text.Text = label;
         key.Text.RaycastTarget = false;
         var mark = body.CreateUiChild("Done");
-        mark.Rect().Place(new Vector2(1, 1), new Vector2(14, 14), new Vector2(-10, -10));
+        mark.Rect().Place(new Vector2(1, 1), new Vector2(20, 20), new Vector2(-14, -14));
         key.DoneMark = mark.AddComponent<Image>();
-        key.DoneMark.CornerRadius = 7;
+        key.DoneMark.CornerRadius = 10;
         key.DoneMark.Color = config.DoneMarkColor;
         key.DoneMark.RaycastTarget = false;
         key.DoneMark.RectTransform.LocalScale = Vector2.Zero;

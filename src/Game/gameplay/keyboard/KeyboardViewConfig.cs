@@ -12,14 +12,14 @@ public sealed record KeyboardViewConfig
     /// <summary>One string per row, one character per key; together they must cover a to z or some letters cannot be typed.</summary>
     public IReadOnlyList<string> Rows { get; init; } = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
-    public float KeyWidth { get; init; } = 60;
-    public float KeyHeight { get; init; } = 84;
-    public float KeySpacing { get; init; } = 8;
-    public float RowSpacing { get; init; } = 10;
-    public float Padding { get; init; } = 12;
-    public float KeyFontSize { get; init; } = 34;
-    public float StepButtonWidth { get; init; } = 96;
-    public float CornerRadius { get; init; } = 10;
+    public float KeyWidth { get; init; } = 92;
+    public float KeyHeight { get; init; } = 128;
+    public float KeySpacing { get; init; } = 12;
+    public float RowSpacing { get; init; } = 16;
+    public float Padding { get; init; } = 20;
+    public float KeyFontSize { get; init; } = 52;
+    public float StepButtonWidth { get; init; } = 140;
+    public float CornerRadius { get; init; } = 14;
 
     public Color BackgroundColor { get; init; } = Color.FromHex("#E3DDD2FF");
     public Color StepButtonColor { get; init; } = Color.FromHex("#B9B2A6FF");
