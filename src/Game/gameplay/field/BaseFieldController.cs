@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Injection;
+using Project.Ads;
+using Project.Analytics;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
@@ -113,6 +115,24 @@ public abstract class BaseFieldController : Component
         m_tweens = tweens;
         Config = config;
     }
+
+    /// <summary>The placement the in-level interstitial is shown under.</summary>
+    public const string InsideLevelPlacement = "inside_level";
+
+    private AdsController? m_adsController;
+    private AnalyticsProvider? m_analytics;
+    private bool m_adsShowFired;
+
+    /// <summary>The ad gate and analytics, when the project has them (a level screen in a test or a developer tool may not).</summary>
+    [Inject]
+    public void ConstructServices([Inject(Optional = true)] AdsController? adsController, [Inject(Optional = true)] AnalyticsProvider? analytics)
+    {
+        m_adsController = adsController;
+        m_analytics = analytics;
+    }
+
+    /// <summary>The in-level interstitial has been asked for and has not closed yet.</summary>
+    public bool IsAdsShowFired => m_adsShowFired;
 
     /// <summary>Builds the field's frame (scroll view, viewport, content) under <paramref name="parent"/>, stretched over it.</summary>
     public static T Create<T>(SceneObject parent) where T : BaseFieldController, new()
@@ -335,6 +355,7 @@ public abstract class BaseFieldController : Component
         if (!AcceptsInput) return null;
         if (Model!.TryToSetValueToSelectedCell(value.ToLowerInvariant(), useMove, isHint) is not { } move) return null;
         LastMove = move;
+        if (move.FinishedLetter is not null) TryFireCompletedLetterEvent(move.CompletedLetterNumber);
         m_endMoveProcessor.ProcessEndMove(this, move);
         ShowMove(move);
         if (move.FinishedLetter is { } letter) SetLetterCompleted(letter);
@@ -364,18 +385,34 @@ public abstract class BaseFieldController : Component
     /// Every cell of <paramref name="value"/> is solved: the letter keys take presses again, the letter's cells
     /// pop and lose their cipher marks, and its key plays its finished look.
     /// </summary>
+    /// <remarks>
+    /// When the in-level interstitial is available, the keys stay locked through the animation and the ad,
+    /// which is asked for once the key's animation has ended and unlocks them when it closes. A letter that
+    /// wins the level asks for no ad: the end wave and the result come next.
+    /// </remarks>
     public virtual void SetLetterCompleted(string value)
     {
-        // The in-level interstitial (keys locked until it closes) joins here with the ad gate.
-        KeyboardController.SetInteractableKeysSymbol(true);
+        var withAd = !m_endMoveProcessor.EndgameController.IsWin
+            && m_adsController?.InterstitialAvailable(AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN) == true;
+        KeyboardController.SetInteractableKeysSymbol(!withAd);
         MarkLettersCompleted(value, immediately: false);
-        KeyboardController.PlayLetterCompleted(value, OnLetterCompletedAnimationEnded);
+        KeyboardController.PlayLetterCompleted(value, withAd ? OnLetterCompletedAnimationEnded : null);
     }
 
-    /// <summary>The finished letter's key animation has ended.</summary>
+    /// <summary>The finished letter's key animation has ended: the in-level interstitial is asked for, unless it already was.</summary>
     protected virtual void OnLetterCompletedAnimationEnded()
     {
+        if (m_adsShowFired || m_adsController is null) return;
+        m_adsShowFired = true;
+        m_adsController.ShowInterstitial(InsideLevelPlacement, AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN, () =>
+        {
+            m_adsShowFired = false;
+            KeyboardController.SetInteractableKeysSymbol(true);
+        });
     }
+
+    /// <summary>Sends the letter-completed event with the running count of this build's finished letters.</summary>
+    public void TryFireCompletedLetterEvent(int completedLettersCount) => m_analytics?.SendCompleteLetterEvent(completedLettersCount);
 
     /// <summary>Letters already finished when the level starts lose their cipher marks (at once when <paramref name="immediately"/>).</summary>
     public void InitCheckLetter(bool immediately)
