@@ -1,4 +1,6 @@
+using Engine.Injection;
 using Engine.Time;
+using Project.Analytics;
 using Project.Gameplay.Field;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
@@ -15,6 +17,7 @@ public abstract class BaseEndMoveProcessor : IDisposable
     private readonly GameplayModeConfig m_config;
     private readonly TimeProvider m_time;
     private IDisposable? m_winTimer;
+    private AnalyticsProvider? m_analytics;
 
     protected BaseEndMoveProcessor(ICounterController counter, BaseEndgameController endgameController, GameplayModeConfig config, EngineProviders providers)
     {
@@ -23,6 +26,9 @@ public abstract class BaseEndMoveProcessor : IDisposable
         m_config = config;
         m_time = providers.Time;
     }
+
+    [Inject]
+    public void Construct([Inject(Optional = true)] AnalyticsProvider? analytics) => m_analytics = analytics;
 
     /// <summary>Raised once per move, before the end of the game is checked.</summary>
     public event Action? EventEndMoveCompleted;
@@ -42,6 +48,18 @@ public abstract class BaseEndMoveProcessor : IDisposable
         Charge(move);
         InvokeEventEndMoveCompleted();
         if (EndgameController.TryToEndGame(field)) PlayWin(field);
+        PlayHintWordsCompletion(field);
+    }
+
+    /// <summary>Words a hint finished play their completion, and the hint counts as used.</summary>
+    private void PlayHintWordsCompletion(BaseFieldController field)
+    {
+        foreach (var word in field.Words)
+        {
+            if (!word.IsNeedToPlayHintAnimation || !word.IsCompleted()) continue;
+            word.AnimateWordCompletion();
+            m_analytics?.SentGameHintUsed();
+        }
     }
 
     /// <summary>A restored field that is already solved: the win plays at once.</summary>

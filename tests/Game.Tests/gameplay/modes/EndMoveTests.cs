@@ -90,4 +90,22 @@ public sealed class EndMoveTests : IDisposable
         Assert.Equal(allowance, panel.Counter.Count);
         Assert.Equal("", m_fixture.Saves.GetSaveLevelData("level_1")!.OriginalText[0].Value);
     }
+
+    [Fact]
+    public void A_word_flagged_for_the_hint_plays_its_completion_once_the_move_finishes_it()
+    {
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        var field = panel.Start(GameplayFixture.Level("ab cd"));
+        var hinted = panel.FieldController.Words[1];
+        hinted.IsNeedToPlayHintAnimation = true;
+
+        panel.Solve(field.Cells[2]);
+        Assert.True(hinted.IsNeedToPlayHintAnimation);
+        Assert.False(hinted.DoneMarker.SceneObject.ActiveSelf);
+
+        panel.Solve(field.Cells[3]);
+        Assert.False(hinted.IsNeedToPlayHintAnimation);
+        Assert.True(hinted.DoneMarker.SceneObject.ActiveSelf);
+        Assert.False(panel.FieldController.Words[0].DoneMarker.SceneObject.ActiveSelf);
+    }
 }
