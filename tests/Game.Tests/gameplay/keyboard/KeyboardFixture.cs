@@ -6,6 +6,7 @@ using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
 using Game.Tests.Framework.Storage;
+using Game.Tests.Gameplay.Field;
 using Game.Tests.Gameplay.Modes;
 using Game.Tests.Gameplay.Save;
 using Modules.Core.Modules.Scripts.Model;
@@ -27,44 +28,17 @@ namespace Game.Tests.Gameplay.Keyboard;
 /// </summary>
 internal sealed class KeyboardFixture : IDisposable
 {
-    private readonly StorageFixture m_storage;
-    private readonly GameplayPanel m_screen;
+    private readonly GameplayViewsFixture m_views;
 
-    public KeyboardFixture(string quote, string? encrypted = null)
-    {
-        m_storage = new StorageFixture(c =>
-        {
-            c.BindSignalBus();
-            DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-            c.Install(new GameplayConfigsInstaller(Shipped()));
-            c.Install(new ProjectInstaller());
-            var bundles = new FakeBundleProvider();
-            c.Rebind<ILevelsBundleProvider>().FromInstance(bundles);
-            c.Rebind<ICurrentBundleProvider>().FromInstance(bundles);
-            c.BindInstance<Korva.Core.Analytics.IAnalytics>(new Game.Tests.Session.Analytics.RecordingAnalytics());
-            c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
-            c.BindInstance<Korva.Core.Ads.IAds>(new Game.Tests.Session.Ads.RecordingAds());
-            c.BindInstance(new Project.Ads.AdsConfig());
-        });
-        Project.Resolve<GamePlayConfig>().UseMistake = false;
-        Project.Resolve<LevelsSaveStorageModel>().Load();
-        Host.Platform.WindowSize = (720, 1280);
-        AnimationFrameSystems.Install(Host.Loop, Tweens);
-        var canvas = UiRoot.Attach(Host.Loop).CreateCanvas("Level");
-        m_screen = GameplayPanel.Open(Project, canvas.SceneObject);
-        Host.RunFrame();
-        Panel = new GameplayFixture.Panel(m_screen, Host);
-        Panel.Start(GameplayFixture.Level(quote, moves: 500, id: "keys",
-            encrypted: encrypted ?? new string(quote.Select(c => char.IsAsciiLetter(c) ? '#' : c).ToArray())));
-    }
+    public KeyboardFixture(string quote, string? encrypted = null) => m_views = new GameplayViewsFixture(quote, encrypted);
 
-    public GameplayFixture.Panel Panel { get; }
-    public Container Project => m_storage.Container;
-    public HeadlessHost Host => m_storage.Host;
-    public TweenManager Tweens => Project.Resolve<TweenManager>();
-    public VisualStyleConfig Style => Project.Resolve<VisualStyleConfig>();
-    public KeyboardController Keyboard => m_screen.Keyboard;
-    public BaseFieldController Field => m_screen.Field;
+    public GameplayFixture.Panel Panel => m_views.Panel;
+    public Container Project => m_views.Project.Project;
+    public HeadlessHost Host => m_views.Host;
+    public TweenManager Tweens => m_views.Tweens;
+    public VisualStyleConfig Style => m_views.Style;
+    public KeyboardController Keyboard => m_views.Keyboard;
+    public BaseFieldController Field => m_views.Field;
     public FieldModel Model => Field.Model!;
     public KeyboardButtonController Key(string letter) => Keyboard.GetKeyboardButton(letter)!;
 
@@ -79,15 +53,5 @@ internal sealed class KeyboardFixture : IDisposable
     public VisualStyleConfig.KeyboardStatusStyle StyleOf(SymbolStatus status) =>
         Style.GetKeyboardStyle(KeyboardStylesType.Default, status)!;
 
-    private static Resources Shipped()
-    {
-        var root = AssetRoot.Find();
-        return new Resources(AssetCatalog.Load(root), root, AssetLoaders.CreateDefault(new TemplateRegistry()));
-    }
-
-    public void Dispose()
-    {
-        m_screen.Dispose();
-        m_storage.Dispose();
-    }
+    public void Dispose() => m_views.Dispose();
 }
