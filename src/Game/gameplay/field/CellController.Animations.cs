@@ -97,8 +97,9 @@ public sealed partial class CellController
 
     private void PlayHintParticle()
     {
-        m_hintParticle.SceneObject.SetActive(true);
-        m_hintParticle.Play();
+        var particle = HintParticleEmitter();
+        particle.SceneObject.SetActive(true);
+        particle.Play();
     }
 
     private Tween ColorTo(Graphic graphic, Color color, float duration, Ease ease) =>

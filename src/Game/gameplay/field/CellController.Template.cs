@@ -27,12 +27,6 @@ public sealed partial class CellController
         cell.m_body = body.Rect();
         cell.m_selectedCell = Mark(body, "SecondaryMark");
         cell.m_mainSelectedCell = Mark(body, "PrimaryMark");
-        var bar = body.CreateUiChild("TutorialBar");
-        bar.Rect().Stretch(top: -8, bottom: -8);
-        cell.m_tutorialBar = bar.AddComponent<Image>();
-        cell.m_tutorialBar.RaycastTarget = false;
-        bar.SetActive(false);
-
         var symbol = body.CreateUiChild("Symbol");
         symbol.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         cell.m_value = symbol.AddComponent<Label>();
@@ -42,21 +36,44 @@ public sealed partial class CellController
         cell.m_line.RaycastTarget = false;
         cell.m_cipherController = CipherController.Build(body);
 
-        var particle = body.CreateUiChild("HintParticle");
-        particle.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
-        cell.m_hintParticle = particle.AddComponent<ParticleEmitter>();
-        cell.m_hintParticle.StartColor = Color.FromHex("#F6C85FFF");
-        cell.m_hintParticle.EndColor = Color.FromHex("#F6C85F00");
-        cell.m_hintParticle.Lifetime = 0.5f;
-        cell.m_hintParticle.StartSize = 14;
-        cell.m_hintParticle.Burst = 14;
-        // Woken only to play: an idle emitter on every cell would tick each frame for nothing.
-        particle.SetActive(false);
-
-        cell.m_topFade = Fade(body, "TopFade", new Vector2(0, 0.5f), Vector2.One);
-        cell.m_downFade = Fade(body, "DownFade", Vector2.Zero, new Vector2(1, 0.5f));
         cell.m_symbolLocalPosition = cell.m_value.RectTransform.AnchoredPosition;
         return o;
+    }
+
+    // The tutorial's bar and overlays and the hint's particles are made on first use: most cells of most
+    // levels never show them, and a level's first build makes every cell.
+
+    private Image TutorialBar()
+    {
+        if (m_tutorialBar is { } bar) return bar;
+        var o = m_body.SceneObject.CreateUiChild("TutorialBar");
+        o.Rect().Stretch(top: -8, bottom: -8);
+        o.SetSiblingIndex(2);
+        m_tutorialBar = o.AddComponent<Image>();
+        m_tutorialBar.RaycastTarget = false;
+        m_tutorialBar.Color = m_viewConfig.SelectedCellColor;
+        o.SetActive(false);
+        return m_tutorialBar;
+    }
+
+    private Image TopFadeImage() => m_topFade ??= Fade(m_body.SceneObject, "TopFade", new Vector2(0, 0.5f), Vector2.One, m_viewConfig);
+
+    private Image DownFadeImage() => m_downFade ??= Fade(m_body.SceneObject, "DownFade", Vector2.Zero, new Vector2(1, 0.5f), m_viewConfig);
+
+    private ParticleEmitter HintParticleEmitter()
+    {
+        if (m_hintParticle is { } emitter) return emitter;
+        var o = m_body.SceneObject.CreateUiChild("HintParticle");
+        o.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        m_hintParticle = o.AddComponent<ParticleEmitter>();
+        m_hintParticle.StartColor = Color.FromHex("#F6C85FFF");
+        m_hintParticle.EndColor = Color.FromHex("#F6C85F00");
+        m_hintParticle.Lifetime = 0.5f;
+        m_hintParticle.StartSize = 14;
+        m_hintParticle.Burst = 14;
+        // Woken only to play: an idle emitter on every cell would tick each frame for nothing.
+        o.SetActive(false);
+        return m_hintParticle;
     }
 
     private static Image Mark(SceneObject parent, string name)
@@ -70,7 +87,7 @@ public sealed partial class CellController
         return image;
     }
 
-    private static Image Fade(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    private static Image Fade(SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax, FieldViewConfig viewConfig)
     {
         var o = parent.CreateUiChild(name);
         var rect = o.Rect();
@@ -79,6 +96,7 @@ public sealed partial class CellController
         rect.AnchorMax = anchorMax;
         var image = o.AddComponent<Image>();
         image.RaycastTarget = false;
+        image.Color = viewConfig.BackgroundColor.WithAlpha(0.7f);
         o.SetActive(false);
         return image;
     }

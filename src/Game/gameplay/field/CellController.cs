@@ -35,13 +35,13 @@ public sealed partial class CellController : Component
     private Button m_button = null!;
     private Image m_selectedCell = null!;
     private Image m_mainSelectedCell = null!;
-    private Image m_topFade = null!;
-    private Image m_downFade = null!;
+    private Image? m_topFade;
+    private Image? m_downFade;
     private CanvasGroup m_canvasGroup = null!;
     private RectTransform m_body = null!;
     private LayoutElement m_layoutElement = null!;
-    private ParticleEmitter m_hintParticle = null!;
-    private Image m_tutorialBar = null!;
+    private ParticleEmitter? m_hintParticle;
+    private Image? m_tutorialBar;
     private BlockerController? m_blocker;
     private Sequence m_endMoveAnimation;
     private Sequence m_blockerDestroyAnimation;
@@ -104,13 +104,13 @@ public sealed partial class CellController : Component
 
     public Image SecondaryMark => m_selectedCell;
 
-    public Image TopFade => m_topFade;
+    public Image TopFade => TopFadeImage();
 
-    public Image DownFade => m_downFade;
+    public Image DownFade => DownFadeImage();
 
     public CanvasGroup CanvasGroup => m_canvasGroup;
 
-    public ParticleEmitter HintParticle => m_hintParticle;
+    public ParticleEmitter HintParticle => HintParticleEmitter();
 
     public BlockerController? Blocker => m_blocker;
 
@@ -123,7 +123,7 @@ public sealed partial class CellController : Component
 
     public RectTransform IndexTransform => m_cipherController.Transform;
 
-    public RectTransform TutorialBarTransform => m_tutorialBar.RectTransform;
+    public RectTransform TutorialBarTransform => TutorialBar().RectTransform;
 
     /// <summary>How the cell shows the selection.</summary>
     public SelectionStatus Selection { get; private set; }
@@ -143,8 +143,6 @@ public sealed partial class CellController : Component
         m_value.Color = visualStyleConfig.DefaultCellColor;
         m_mainSelectedCell.Color = viewConfig.SelectedCellColor;
         m_selectedCell.Color = viewConfig.SelectedWordColor;
-        m_topFade.Color = m_downFade.Color = viewConfig.BackgroundColor.WithAlpha(0.7f);
-        m_tutorialBar.Color = viewConfig.SelectedCellColor;
     }
 
     /// <summary>
@@ -273,14 +271,14 @@ public sealed partial class CellController : Component
     public void SetFade(CellFadeStatus status)
     {
         m_canvasGroup.Alpha = status == CellFadeStatus.All ? 0.3f : 1f;
-        m_topFade.SceneObject.SetActive(status == CellFadeStatus.Top);
-        m_downFade.SceneObject.SetActive(status == CellFadeStatus.Down);
+        if (status == CellFadeStatus.Top || m_topFade is not null) TopFadeImage().SceneObject.SetActive(status == CellFadeStatus.Top);
+        if (status == CellFadeStatus.Down || m_downFade is not null) DownFadeImage().SceneObject.SetActive(status == CellFadeStatus.Down);
     }
 
     /// <summary>The tutorial's bar on the cell; on a locked cell in a tutorial the blocker takes its tutorial look too.</summary>
     public void SetActiveTutorialBar(bool isActive, bool isTutorial)
     {
-        m_tutorialBar.SceneObject.SetActive(isActive);
+        if (isActive || m_tutorialBar is not null) TutorialBar().SceneObject.SetActive(isActive);
         if (m_blocker is not null && isTutorial) m_blocker.SetTutorial(isActive);
     }
 
@@ -345,8 +343,11 @@ public sealed partial class CellController : Component
         StopAnimations();
         m_cipherController.DeInit();
         ResetParts();
-        m_hintParticle.Stop(clear: true);
-        m_hintParticle.SceneObject.SetActive(false);
+        if (m_hintParticle is { } particle)
+        {
+            particle.Stop(clear: true);
+            particle.SceneObject.SetActive(false);
+        }
         m_blocker?.Deinit();
         m_blocker = null;
         m_button.OnClick.RemoveAllListeners();
@@ -354,7 +355,7 @@ public sealed partial class CellController : Component
         Selection = SelectionStatus.Unselected;
         ShowSelection();
         SetFade(CellFadeStatus.None);
-        m_tutorialBar.SceneObject.SetActive(false);
+        m_tutorialBar?.SceneObject.SetActive(false);
         Model = null;
         Word = null;
     }

@@ -27,7 +27,8 @@ public sealed class CipherController : Component
     // Icons load from the shipped sprites; without them every cipher shows numbers.
     [Inject(Optional = true)] private Resources? m_resources = null;
     private Label m_indexText = null!;
-    private Image m_cipherImage = null!;
+    private Image? m_cipherImage;
+    private Vector2 m_cipherSize = new(24, 24);
     private CanvasGroup m_canvasGroup = null!;
     private Tween m_animationSequence;
 
@@ -38,13 +39,13 @@ public sealed class CipherController : Component
 
     public Label IndexText => m_indexText;
 
-    public Image CipherImage => m_cipherImage;
+    public Image CipherImage => Icon();
 
     /// <summary>The mark's opacity.</summary>
     public float Alpha => m_canvasGroup.Alpha;
 
     /// <summary>The mark shows an icon, not a number.</summary>
-    public bool IsIcon => m_cipherImage.SceneObject.ActiveSelf;
+    public bool IsIcon => m_cipherImage is { SceneObject.ActiveSelf: true };
 
     [Inject]
     public void Construct(ILevelsBundleProvider bundleProvider, CipherConfig cipherConfig, CipherDataProvider cipherDataProvider, TweenManager tweens)
@@ -66,13 +67,20 @@ public sealed class CipherController : Component
         number.Rect().Stretch();
         cipher.m_indexText = number.AddComponent<Label>();
         cipher.m_indexText.Alignment = Alignment.Center;
-        var icon = o.CreateUiChild("Icon");
-        icon.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24));
-        cipher.m_cipherImage = icon.AddComponent<Image>();
-        cipher.m_cipherImage.RaycastTarget = false;
-        cipher.m_cipherImage.PreserveAspect = true;
-        icon.SetActive(false);
         return cipher;
+    }
+
+    // The icon is made on first use: numbers are the shipped cipher, and every cell of a level's first build has a mark.
+    private Image Icon()
+    {
+        if (m_cipherImage is { } image) return image;
+        var icon = SceneObject.CreateUiChild("Icon");
+        icon.Rect().Place(new Vector2(0.5f, 0.5f), m_cipherSize);
+        m_cipherImage = icon.AddComponent<Image>();
+        m_cipherImage.RaycastTarget = false;
+        m_cipherImage.PreserveAspect = true;
+        icon.SetActive(false);
+        return m_cipherImage;
     }
 
     /// <summary>The mark of cipher number <paramref name="index"/> in the player's current bundle.</summary>
@@ -125,7 +133,8 @@ public sealed class CipherController : Component
     {
         ArgumentNullException.ThrowIfNull(sizeConfig);
         m_indexText.FontSize = sizeConfig.IndexFontSize;
-        m_cipherImage.RectTransform.SizeDelta = sizeConfig.CipherSize;
+        m_cipherSize = sizeConfig.CipherSize;
+        if (m_cipherImage is { } image) image.RectTransform.SizeDelta = m_cipherSize;
     }
 
     public void SetActive(bool on) => SceneObject.SetActive(on);
@@ -142,15 +151,16 @@ public sealed class CipherController : Component
         m_indexText.SceneObject.SetActive(true);
         m_indexText.Text = string.Format(CultureInfo.InvariantCulture, NumberFormat, index);
         m_indexText.Color = m_indexColor;
-        m_cipherImage.SceneObject.SetActive(false);
+        m_cipherImage?.SceneObject.SetActive(false);
     }
 
     private void ShowIcon(Sprite sprite, Color color)
     {
         m_indexText.SceneObject.SetActive(false);
-        m_cipherImage.SceneObject.SetActive(true);
-        m_cipherImage.Sprite = sprite;
-        m_cipherImage.Color = color;
+        var image = Icon();
+        image.SceneObject.SetActive(true);
+        image.Sprite = sprite;
+        image.Color = color;
     }
 
     private (Sprite Sprite, CipherData Data)? LoadIcon(CipherData data, int index)
