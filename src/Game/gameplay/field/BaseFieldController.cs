@@ -387,13 +387,12 @@ public abstract class BaseFieldController : Component
     /// </summary>
     /// <remarks>
     /// When the in-level interstitial is available, the keys stay locked through the animation and the ad,
-    /// which is asked for once the key's animation has ended and unlocks them when it closes. A letter that
-    /// wins the level asks for no ad: the end wave and the result come next.
+    /// which is asked for once the key's animation has ended and unlocks them when it closes (also when the
+    /// letter won the level: the ad then comes while the end wave plays).
     /// </remarks>
     public virtual void SetLetterCompleted(string value)
     {
-        var withAd = !m_endMoveProcessor.EndgameController.IsWin
-            && m_adsController?.InterstitialAvailable(AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN) == true;
+        var withAd = m_adsController?.InterstitialAvailable(AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN) == true;
         KeyboardController.SetInteractableKeysSymbol(!withAd);
         MarkLettersCompleted(value, immediately: false);
         KeyboardController.PlayLetterCompleted(value, withAd ? OnLetterCompletedAnimationEnded : null);

@@ -41,17 +41,18 @@ public sealed class InLevelInterstitialTests : IDisposable
     }
 
     [Fact]
-    public void The_letter_that_wins_the_level_asks_for_no_ad()
+    public void The_letter_that_wins_the_level_asks_for_the_ad_while_the_end_wave_plays()
     {
         var panel = m_fixture.OpenPanel(Mode.Moves);
         panel.Start(GameplayFixture.Level("a"));
         m_fixture.Ads.CompletedCooldowns.Add(AdsIdProvider.INSIDE_LEVEL_INTER_COOLDOWN);
 
         panel.Type("a");
-        m_fixture.Host.Advance(TimeSpan.FromSeconds(5));
-
         Assert.True(panel.Endgame.IsWin);
-        Assert.Empty(Interstitials());
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(0.8));
+
+        Assert.Equal(["interstitial inside_level inters_cooldown_inside"], Interstitials());
+        Assert.False(panel.Screen.Views.ResultPopup.IsShown);
     }
 
     [Fact]
