@@ -32,11 +32,11 @@ public sealed partial class CellController
         {
             sequence = m_tweens.Sequence()
                 .AppendCallback(PlayHintParticle)
-                .Append(FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, style.DefaultCellColor, style.CorrectHintAnimation));
+                .Append(FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, RestColor, style.CorrectHintAnimation));
         }
         else
         {
-            sequence = FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, style.DefaultCellColor, style.CorrectAnimation);
+            sequence = FieldAnimations.PlayCorrectAnimation(m_tweens, m_value, RestColor, style.CorrectAnimation);
         }
         sequence.AppendCallback(ShowStoredValue);
         m_endMoveAnimation = sequence;
@@ -63,7 +63,7 @@ public sealed partial class CellController
             .Join(ScaleTo(text, new Vector2(m_scaleIn), m_durationIn, m_easeIn))
             .Join(MoveYTo(text, y0 + m_yOffsetIn, m_durationIn, m_easeIn))
             .AppendInterval(m_middleDelay)
-            .Append(ColorTo(m_value, m_visualStyleConfig.DefaultCellColor, m_durationOut, m_easeOut))
+            .Append(ColorTo(m_value, RestColor, m_durationOut, m_easeOut))
             .Join(ScaleTo(text, Vector2.One, m_durationOut, m_easeOut))
             .Join(MoveYTo(text, y0, m_durationOut, m_easeOut));
         if (m_cipherController.FadeAnimation(0, m_fadeDuration) is { } fade) sequence.Join(fade);

@@ -223,8 +223,11 @@ public sealed partial class CellController : Component
                 throw new ArgumentOutOfRangeException(nameof(changeType), changeType, "Not a kind of cell change.");
         }
         if (byHint) data.SymbolData.IsHint = true;
-        if (data.Value.Length > 0 && data.SymbolData.IsCompleted) m_value.Color = m_visualStyleConfig.DefaultCellColor;
+        if (data.Value.Length > 0 && data.SymbolData.IsCompleted) m_value.Color = RestColor;
     }
+
+    /// <summary>The colour the letter rests in: darker for a letter given from the start (and punctuation) than for one the player solved.</summary>
+    public Color RestColor => Model is { Kind: not CellKind.HiddenLetter } ? m_viewConfig.GivenTextColor : m_visualStyleConfig.DefaultCellColor;
 
     /// <summary>A tap: a locked cell refuses it; otherwise the field decides what it does.</summary>
     public void OnCellClick()

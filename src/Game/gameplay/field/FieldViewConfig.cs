@@ -25,5 +25,8 @@ public sealed record FieldViewConfig
     public Color SelectedWordColor { get; init; } = Color.FromHex("#FBE7B4FF");
     public Color UnderlineColor { get; init; } = Color.FromHex("#2A2A33FF");
 
+    /// <summary>Letters given from the start and punctuation rest in this darker tone; solved letters rest in the visual style's default cell colour.</summary>
+    public Color GivenTextColor { get; init; } = Color.FromHex("#2A2A33FF");
+
     public static FieldViewConfig Default { get; } = new();
 }

@@ -60,7 +60,7 @@ public class GameplayConfigsInstallerTests
                 Assert.True(key is not null, $"{type} keys have no {status} style");
                 Assert.Equal(1f, key.CellColor.A);
             }
-        Assert.Equal(Color.FromHex("#2A2A33").ToBytes(), style.DefaultCellColor.ToBytes());
+        Assert.Equal(Color.FromHex("#2F5FB3").ToBytes(), style.DefaultCellColor.ToBytes());
         Assert.Equal(14f, style.BounceCorrectSymbolAnimationCurvePosition.Evaluate(0.4f));
         Assert.Equal(4, style.InCorrectAnimation.RotateCount);
     }

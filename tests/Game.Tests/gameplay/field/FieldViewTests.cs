@@ -21,8 +21,10 @@ public sealed class FieldViewTests
             Assert.Equal(cell.IsLetterCell, view.Cipher.SceneObject.ActiveSelf);
             if (cell.IsLetterCell) Assert.Equal(cell.CipherNumber.ToString(), view.Cipher.IndexText.Text);
             Assert.Equal(cell.Value.ToUpperInvariant(), view.Symbol.Text);
-            if (cell.Kind != CellKind.HiddenLetter) Assert.Equal(f.Style.DefaultCellColor, view.Symbol.Color);
+            // Given letters and punctuation rest in the darker tone, unlike the letters a player solves.
+            if (cell.Kind != CellKind.HiddenLetter) Assert.Equal(f.Views.Field.Config.GivenTextColor, view.Symbol.Color);
         }
+        Assert.NotEqual(f.Views.Field.Config.GivenTextColor, f.Style.DefaultCellColor);
         // The given "o" is in every cell of its letter: its marks are gone from the start.
         Assert.All(f.Field.CellControllers.Where(c => c.Model!.Symbol == "o"), c => Assert.Equal(0f, c.Cipher.Alpha));
         Assert.All(f.Field.CellControllers.Where(c => c.Model!.Symbol == "g"), c => Assert.Equal(1f, c.Cipher.Alpha));
