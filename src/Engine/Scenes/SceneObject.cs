@@ -150,6 +150,9 @@ public sealed class SceneObject
     {
         for (var p = parent; p is not null; p = p.m_parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent!.Name}'.");
+        // Moving a last child to the end of the same parent changes nothing anyone can see.
+        var unchanged = parent is not null && parent == m_parent && siblingIndex is null && parent.m_children[^1] == this;
+        if (!unchanged) World.HierarchyChanged();
         Detach();
         m_parent = parent;
         var scene = parent?.m_scene ?? World.Scenes.ActiveScene;
@@ -174,8 +177,13 @@ public sealed class SceneObject
             m_scene.InsertRoot(Math.Clamp(index, 0, m_scene.RootObjects.Count), this);
             return;
         }
-        m_parent.m_children.Remove(this);
-        Insert(m_parent.m_children, index);
+        var siblings = m_parent.m_children;
+        var from = siblings.IndexOf(this);
+        var to = index >= 0 && index < siblings.Count ? index : siblings.Count - 1;
+        if (from == to) return;
+        siblings.RemoveAt(from);
+        Insert(siblings, index);
+        World.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -189,6 +197,7 @@ public sealed class SceneObject
     public void DontDestroyOnLoad()
     {
         if (m_parent is not null) throw new InvalidOperationException($"Only a root object can survive scene loads ('{Path}' has a parent).");
+        World.HierarchyChanged();
         Detach();
         var persistent = World.Scenes.PersistentScene;
         persistent.AddRoot(this);
@@ -222,7 +231,11 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component c) => m_components.Remove(c);
 
-    internal void DetachForDestroy() => Detach();
+    internal void DetachForDestroy()
+    {
+        World.HierarchyChanged();
+        Detach();
+    }
 
     private Component Attach(Component c)
     {
@@ -239,6 +252,7 @@ public sealed class SceneObject
         var active = m_activeSelf && (m_parent?.m_activeInHierarchy ?? true) && !IsDestroyed;
         if (active == m_activeInHierarchy) return;
         m_activeInHierarchy = active;
+        World.HierarchyChanged();
         // Snapshot: callbacks may add components or children.
         foreach (var c in m_components.ToArray())
         {

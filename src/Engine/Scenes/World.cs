@@ -30,6 +30,12 @@ public sealed class World
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>
+    /// Bumped whenever an object gains, loses or reorders children, or turns active or inactive in the
+    /// hierarchy; the UI compares it to notice moves that have no callback of their own.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
     /// <summary>Live components (destroyed ones are dropped at the end of each frame).</summary>
     public int ComponentCount => m_components.Count;
 
@@ -129,6 +135,8 @@ public sealed class World
     }
 
     internal void Register(Component c) => m_components.Add(c);
+
+    internal void HierarchyChanged() => HierarchyVersion++;
 
     internal void QueueStart(Component c) => m_pendingStart.Add(c);
 
