@@ -23,6 +23,12 @@ public sealed class SceneObject
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// The component the UI lays this object out, draws and hit-tests it by (its rect), kept by the UI so its
+    /// passes over the tree need no component search.
+    /// </summary>
+    internal Component? UiNode { get; set; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -229,7 +235,11 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component c) => m_components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        m_components.Remove(c);
+        c.OnRemoved(this);
+    }
 
     internal void DetachForDestroy()
     {

@@ -131,7 +131,7 @@ public sealed class UiRoot
     public RectF GetScreenRect(SceneObject o)
     {
         EnsureLayout();
-        var rt = o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
+        var rt = RectTransform.Of(o) ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
         return rt.ScreenRect;
     }
 
@@ -143,7 +143,7 @@ public sealed class UiRoot
     public bool IsVisible(SceneObject o)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
-        var rt = o.GetComponent<RectTransform>();
+        var rt = RectTransform.Of(o);
         if (rt is null || o.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true }) return false;
         EnsureLayout();
         if (rt.m_graphics.Count > 0)

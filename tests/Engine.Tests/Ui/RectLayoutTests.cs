@@ -167,6 +167,26 @@ public class RectLayoutTests
         Assert.Equal(count + 2, f.Ui.LayoutCount);
     }
 
+    [Fact]
+    public void An_object_whose_rect_is_destroyed_is_no_UI_object_any_more_and_leaves_the_layout()
+    {
+        using var f = new UiFixture();
+        var canvas = f.Canvas().SceneObject;
+        var row = UiFixture.Box(canvas, "Row", Vector2.Zero, new Vector2(300, 100));
+        row.AddComponent<HorizontalLayoutGroup>();
+        var a = UiFixture.Box(row, "A", Vector2.Zero, new Vector2(100, 100));
+        var b = UiFixture.Box(row, "B", Vector2.Zero, new Vector2(100, 100));
+        f.Frame();
+        var rect = a.Rect();
+
+        rect.Destroy();
+        Assert.Same(rect, a.Rect());
+        f.Frame();
+
+        Assert.Throws<InvalidOperationException>(() => a.Rect());
+        Assert.Equal(0, b.Rect().WorldRect.XMin, 1e-3f);
+    }
+
     internal static void AssertRect(UiRect expected, UiRect actual)
     {
         Assert.True(Near(expected.XMin, actual.XMin) && Near(expected.YMin, actual.YMin) && Near(expected.Width, actual.Width) && Near(expected.Height, actual.Height),

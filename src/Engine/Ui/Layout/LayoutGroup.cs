@@ -73,7 +73,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
         {
             var o = children[i];
             if (!o.ActiveInHierarchy) continue;
-            var rt = o.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(o);
             if (rt is null) continue;
             if (rt.m_layoutElement is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
             Children.Add(rt);

@@ -30,7 +30,7 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is not null) ComputeInputs(rt, axis);
         }
 
@@ -72,7 +72,7 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is not null) Arrange(rt, axis, node);
         }
     }
@@ -106,7 +106,7 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is null) continue;
             var local = rt.Rotation == 0 && rt.LocalScale == Vector2.One
                 ? Matrix3x2.CreateTranslation(rt.m_localPosition)
