@@ -13,9 +13,21 @@ public sealed class ContainerInjector(Container container) : IInstanceInjector
 
     public void Inject(object instance)
     {
-        if (instance is Component { IsDestroyed: false } c && c.SceneObject.GetComponentInParent<ObjectContext>() is { } context)
+        if (instance is Component { IsDestroyed: false } c && ContextAbove(c.SceneObject) is { } context)
             context.InjectInside(c, Container);
         else
             Container.Inject(instance);
+    }
+
+    /// <summary>The object context on <paramref name="o"/> or its nearest ancestor, as GetComponentInParent finds it.</summary>
+    private static ObjectContext? ContextAbove(SceneObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            var components = p.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ObjectContext { IsDestroyed: false } context) return context;
+        }
+        return null;
     }
 }

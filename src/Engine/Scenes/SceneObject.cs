@@ -235,6 +235,18 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The components in order, for the engine's own loops (destroyed ones included until they leave).</summary>
+    internal List<Component> ComponentList => m_components;
+
+    /// <summary>A new object (no components or children yet) takes its place as the last child of <paramref name="parent"/>, as <see cref="SetParent"/> would put it.</summary>
+    internal void JoinAsNewChild(SceneObject parent)
+    {
+        m_parent = parent;
+        parent.m_children.Add(this);
+        World.HierarchyChanged();
+        RefreshActivation();
+    }
+
     internal void RemoveComponent(Component c)
     {
         m_components.Remove(c);

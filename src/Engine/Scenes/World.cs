@@ -44,8 +44,7 @@ public sealed class World
     {
         if (parent is null) return CreateObjectIn(Scenes.ActiveScene, name);
         var o = new SceneObject(this, parent.Scene, name, active: true);
-        parent.Scene.AddRoot(o); // SetParent detaches from the roots again
-        o.SetParent(parent);
+        o.JoinAsNewChild(parent);
         return o;
     }
 

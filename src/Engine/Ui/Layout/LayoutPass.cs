@@ -40,8 +40,10 @@ internal static class LayoutPass
             group.ComputeLayoutInput(axis);
             sizes = group.GetLayoutSizes(axis);
         }
-        foreach (var source in node.m_layoutSources)
+        var sources = node.m_layoutSources;
+        for (var i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source is UiBehaviour { IsActiveAndEnabled: false }) continue;
             var s = source.GetLayoutSizes(axis);
             sizes = new LayoutSizes(MathF.Max(sizes.Min, s.Min), MathF.Max(sizes.Preferred, s.Preferred), MathF.Max(sizes.Flexible, s.Flexible));
