@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using System.Text;
 using Engine.Assets;
@@ -91,6 +92,7 @@ public sealed class Label : Graphic, ILayoutElement
         return new Vector2(size.Width, size.Height) / scale;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LayoutSizes GetLayoutSizes(int axis)
     {
         // MeasureText's arithmetic, with the face, root and scale looked up once.
@@ -186,6 +188,7 @@ public sealed class Label : Graphic, ILayoutElement
 
     private TextSize Measure(int px, float wrap) => Measure(Face!, Fonts, px, wrap);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private TextSize Measure(FontFace face, FontCache fonts, int px, float wrap)
     {
         SyncFace(face);
