@@ -235,6 +235,14 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Appends the components of this object and its descendants, depth first, inactive ones included, as GetComponentsInChildren lists them.</summary>
+    internal void CollectComponents(List<Component> into)
+    {
+        foreach (var c in m_components)
+            if (!c.IsDestroyed) into.Add(c);
+        foreach (var child in m_children) child.CollectComponents(into);
+    }
+
     /// <summary>The components in order, for the engine's own loops (destroyed ones included until they leave).</summary>
     internal List<Component> ComponentList => m_components;
 

@@ -62,8 +62,11 @@ public sealed class World
             try { root = template.Build(staging); }
             catch (Exception e) { throw new InvalidOperationException($"Template '{template.Name}' ({template.Id}) failed to build: {e.Message}", e); }
             if (injector is not null)
-                foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-                    injector.Inject(c);
+            {
+                var components = new List<Component>();
+                root.CollectComponents(components);
+                foreach (var c in components) injector.Inject(c);
+            }
             root.SetParent(parent);
             return root;
         }
