@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.Injection;
@@ -11,6 +12,7 @@ public sealed class ContainerInjector(Container container) : IInstanceInjector
 {
     public Container Container { get; } = container;
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Inject(object instance)
     {
         if (instance is Component { IsDestroyed: false } c && ContextAbove(c.SceneObject) is { } context)
@@ -20,6 +22,7 @@ public sealed class ContainerInjector(Container container) : IInstanceInjector
     }
 
     /// <summary>The object context on <paramref name="o"/> or its nearest ancestor, as GetComponentInParent finds it.</summary>
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ObjectContext? ContextAbove(SceneObject o)
     {
         for (var p = o; p is not null; p = p.Parent)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scenes;
 
 /// <summary>
@@ -212,6 +214,7 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshComponent(Component c)
     {
         if (c.IsDestroyed || c.PendingDestroy && !c.IsLive) return;
@@ -236,6 +239,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Appends the components of this object and its descendants, depth first, inactive ones included, as GetComponentsInChildren lists them.</summary>
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CollectComponents(List<Component> into)
     {
         foreach (var c in m_components)
@@ -267,6 +271,7 @@ public sealed class SceneObject
         Detach();
     }
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Component Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
@@ -277,6 +282,7 @@ public sealed class SceneObject
         return c;
     }
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshActivation()
     {
         var active = m_activeSelf && (m_parent?.m_activeInHierarchy ?? true) && !IsDestroyed;

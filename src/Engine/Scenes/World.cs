@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Routines;
 using Engine.Time;
 
@@ -52,6 +53,7 @@ public sealed class World
     /// Builds a template's tree under <paramref name="parent"/>. The tree is built inactive, every component is
     /// injected (tree order), and only then is it attached, so <see cref="Component.Awake"/> sees its injected members.
     /// </summary>
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject Instantiate(ITemplate template, SceneObject? parent = null, IInstanceInjector? injector = null)
     {
         var staging = new SceneObject(this, m_staging, "(instantiating " + template.Name + ")", active: false);
@@ -150,6 +152,7 @@ public sealed class World
         o.DetachForDestroy();
     }
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Call(Component c, LifecycleCall call)
     {
         try

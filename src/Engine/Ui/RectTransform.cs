@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui.Events;
@@ -237,6 +238,7 @@ public sealed class RectTransform : Component
 
     internal void SetDrivenSize(int axis, float sizeDelta) => SetAxis(ref m_sizeDelta, axis, sizeDelta);
 
+[MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Attach(UiBehaviour b)
     {
         switch (b)
