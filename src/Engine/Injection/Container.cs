@@ -115,7 +115,7 @@ public sealed partial class Container : IDisposable
     }
 
     /// <summary>Fills the injected members of an object the container did not create, then calls its injected methods.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Inject(object instance)
     {
         ArgumentNullException.ThrowIfNull(instance);

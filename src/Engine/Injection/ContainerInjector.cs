@@ -12,7 +12,7 @@ public sealed class ContainerInjector(Container container) : IInstanceInjector
 {
     public Container Container { get; } = container;
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Inject(object instance)
     {
         if (instance is Component { IsDestroyed: false } c && ContextAbove(c.SceneObject) is { } context)
@@ -22,7 +22,7 @@ public sealed class ContainerInjector(Container container) : IInstanceInjector
     }
 
     /// <summary>The object context on <paramref name="o"/> or its nearest ancestor, as GetComponentInParent finds it.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static ObjectContext? ContextAbove(SceneObject o)
     {
         for (var p = o; p is not null; p = p.Parent)

@@ -31,6 +31,7 @@ public sealed class SceneObject
     /// passes over the tree need no component search.
     /// </summary>
     internal Component? UiNode { get; set; }
+
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -214,7 +215,7 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshComponent(Component c)
     {
         if (c.IsDestroyed || c.PendingDestroy && !c.IsLive) return;
@@ -239,7 +240,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Appends the components of this object and its descendants, depth first, inactive ones included, as GetComponentsInChildren lists them.</summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void CollectComponents(List<Component> into)
     {
         foreach (var c in m_components)
@@ -271,7 +272,7 @@ public sealed class SceneObject
         Detach();
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Component Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
@@ -282,7 +283,7 @@ public sealed class SceneObject
         return c;
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshActivation()
     {
         var active = m_activeSelf && (m_parent?.m_activeInHierarchy ?? true) && !IsDestroyed;

@@ -8,6 +8,10 @@ namespace Engine.Scenes;
 /// Every scene object and component of one host, their per-frame callbacks, deferred destroys and the
 /// scene manager. An exception thrown by a component callback is reported and does not stop the frame.
 /// </summary>
+/// <remarks>
+/// Instancing, activation and the lifecycle calls run once per object or component, over a thousand times
+/// when a screen is built, so they are compiled optimised from their first call rather than tiered up later.
+/// </remarks>
 public sealed class World
 {
     private readonly List<Component> m_components = new();
@@ -53,7 +57,7 @@ public sealed class World
     /// Builds a template's tree under <paramref name="parent"/>. The tree is built inactive, every component is
     /// injected (tree order), and only then is it attached, so <see cref="Component.Awake"/> sees its injected members.
     /// </summary>
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject Instantiate(ITemplate template, SceneObject? parent = null, IInstanceInjector? injector = null)
     {
         var staging = new SceneObject(this, m_staging, "(instantiating " + template.Name + ")", active: false);
@@ -152,7 +156,7 @@ public sealed class World
         o.DetachForDestroy();
     }
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Call(Component c, LifecycleCall call)
     {
         try

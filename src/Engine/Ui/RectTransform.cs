@@ -238,7 +238,7 @@ public sealed class RectTransform : Component
 
     internal void SetDrivenSize(int axis, float sizeDelta) => SetAxis(ref m_sizeDelta, axis, sizeDelta);
 
-[MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Attach(UiBehaviour b)
     {
         switch (b)
