@@ -18,10 +18,15 @@ public sealed partial class Container
         return parent.World.Instantiate(template, parent, Injector);
     }
 
+    /// <summary>The first component of <paramref name="type"/> on <paramref name="root"/> or below it, depth first, inactive ones included.</summary>
     internal static Component? FindComponent(SceneObject root, Type type)
     {
-        foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-            if (type.IsInstanceOfType(c)) return c;
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].IsDestroyed && type.IsInstanceOfType(components[i])) return components[i];
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindComponent(children[i], type) is { } found) return found;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.Injection;
@@ -114,6 +115,7 @@ public sealed partial class Container : IDisposable
     }
 
     /// <summary>Fills the injected members of an object the container did not create, then calls its injected methods.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Inject(object instance)
     {
         ArgumentNullException.ThrowIfNull(instance);

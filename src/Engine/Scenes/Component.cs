@@ -67,7 +67,17 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
-    internal void Attach(SceneObject owner) => m_object = owner;
+    internal void Attach(SceneObject owner)
+    {
+        m_object = owner;
+        OnAttached(owner);
+    }
+
+    /// <summary>The component was just added to <paramref name="owner"/> (before any callback).</summary>
+    internal virtual void OnAttached(SceneObject owner) { }
+
+    /// <summary>The component was just taken off <paramref name="owner"/> as it is destroyed.</summary>
+    internal virtual void OnRemoved(SceneObject owner) { }
 
     public override string ToString() => m_object is null ? GetType().Name : $"{m_object.Name} ({GetType().Name})";
 }

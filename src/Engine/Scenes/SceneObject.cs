@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scenes;
 
 /// <summary>
@@ -23,6 +25,13 @@ public sealed class SceneObject
     }
 
     public World World { get; }
+
+    /// <summary>
+    /// The component the UI lays this object out, draws and hit-tests it by (its rect), kept by the UI so its
+    /// passes over the tree need no component search.
+    /// </summary>
+    internal Component? UiNode { get; set; }
+
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -150,6 +159,9 @@ public sealed class SceneObject
     {
         for (var p = parent; p is not null; p = p.m_parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{Name}' under its own descendant '{parent!.Name}'.");
+        // Moving a last child to the end of the same parent changes nothing anyone can see.
+        var unchanged = parent is not null && parent == m_parent && siblingIndex is null && parent.m_children[^1] == this;
+        if (!unchanged) World.HierarchyChanged();
         Detach();
         m_parent = parent;
         var scene = parent?.m_scene ?? World.Scenes.ActiveScene;
@@ -174,8 +186,13 @@ public sealed class SceneObject
             m_scene.InsertRoot(Math.Clamp(index, 0, m_scene.RootObjects.Count), this);
             return;
         }
-        m_parent.m_children.Remove(this);
-        Insert(m_parent.m_children, index);
+        var siblings = m_parent.m_children;
+        var from = siblings.IndexOf(this);
+        var to = index >= 0 && index < siblings.Count ? index : siblings.Count - 1;
+        if (from == to) return;
+        siblings.RemoveAt(from);
+        Insert(siblings, index);
+        World.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -189,6 +206,7 @@ public sealed class SceneObject
     public void DontDestroyOnLoad()
     {
         if (m_parent is not null) throw new InvalidOperationException($"Only a root object can survive scene loads ('{Path}' has a parent).");
+        World.HierarchyChanged();
         Detach();
         var persistent = World.Scenes.PersistentScene;
         persistent.AddRoot(this);
@@ -197,6 +215,7 @@ public sealed class SceneObject
 
     public override string ToString() => Path;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void RefreshComponent(Component c)
     {
         if (c.IsDestroyed || c.PendingDestroy && !c.IsLive) return;
@@ -220,10 +239,40 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component c) => m_components.Remove(c);
+    /// <summary>Appends the components of this object and its descendants, depth first, inactive ones included, as GetComponentsInChildren lists them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void CollectComponents(List<Component> into)
+    {
+        foreach (var c in m_components)
+            if (!c.IsDestroyed) into.Add(c);
+        foreach (var child in m_children) child.CollectComponents(into);
+    }
 
-    internal void DetachForDestroy() => Detach();
+    /// <summary>The components in order, for the engine's own loops (destroyed ones included until they leave).</summary>
+    internal List<Component> ComponentList => m_components;
 
+    /// <summary>A new object (no components or children yet) takes its place as the last child of <paramref name="parent"/>, as <see cref="SetParent"/> would put it.</summary>
+    internal void JoinAsNewChild(SceneObject parent)
+    {
+        m_parent = parent;
+        parent.m_children.Add(this);
+        World.HierarchyChanged();
+        RefreshActivation();
+    }
+
+    internal void RemoveComponent(Component c)
+    {
+        m_components.Remove(c);
+        c.OnRemoved(this);
+    }
+
+    internal void DetachForDestroy()
+    {
+        World.HierarchyChanged();
+        Detach();
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Component Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add {c.GetType().Name} to destroyed object '{Name}'.");
@@ -234,11 +283,13 @@ public sealed class SceneObject
         return c;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshActivation()
     {
         var active = m_activeSelf && (m_parent?.m_activeInHierarchy ?? true) && !IsDestroyed;
         if (active == m_activeInHierarchy) return;
         m_activeInHierarchy = active;
+        World.HierarchyChanged();
         // Snapshot: callbacks may add components or children.
         foreach (var c in m_components.ToArray())
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Routines;
 using Engine.Time;
 
@@ -7,6 +8,10 @@ namespace Engine.Scenes;
 /// Every scene object and component of one host, their per-frame callbacks, deferred destroys and the
 /// scene manager. An exception thrown by a component callback is reported and does not stop the frame.
 /// </summary>
+/// <remarks>
+/// Instancing, activation and the lifecycle calls run once per object or component, over a thousand times
+/// when a screen is built, so they are compiled optimised from their first call rather than tiered up later.
+/// </remarks>
 public sealed class World
 {
     private readonly List<Component> m_components = new();
@@ -30,6 +35,12 @@ public sealed class World
     public SceneManager Scenes { get; }
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>
+    /// Bumped whenever an object gains, loses or reorders children, or turns active or inactive in the
+    /// hierarchy; the UI compares it to notice moves that have no callback of their own.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
     /// <summary>Live components (destroyed ones are dropped at the end of each frame).</summary>
     public int ComponentCount => m_components.Count;
 
@@ -38,8 +49,7 @@ public sealed class World
     {
         if (parent is null) return CreateObjectIn(Scenes.ActiveScene, name);
         var o = new SceneObject(this, parent.Scene, name, active: true);
-        parent.Scene.AddRoot(o); // SetParent detaches from the roots again
-        o.SetParent(parent);
+        o.JoinAsNewChild(parent);
         return o;
     }
 
@@ -47,6 +57,7 @@ public sealed class World
     /// Builds a template's tree under <paramref name="parent"/>. The tree is built inactive, every component is
     /// injected (tree order), and only then is it attached, so <see cref="Component.Awake"/> sees its injected members.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SceneObject Instantiate(ITemplate template, SceneObject? parent = null, IInstanceInjector? injector = null)
     {
         var staging = new SceneObject(this, m_staging, "(instantiating " + template.Name + ")", active: false);
@@ -57,8 +68,11 @@ public sealed class World
             try { root = template.Build(staging); }
             catch (Exception e) { throw new InvalidOperationException($"Template '{template.Name}' ({template.Id}) failed to build: {e.Message}", e); }
             if (injector is not null)
-                foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
-                    injector.Inject(c);
+            {
+                var components = new List<Component>();
+                root.CollectComponents(components);
+                foreach (var c in components) injector.Inject(c);
+            }
             root.SetParent(parent);
             return root;
         }
@@ -130,6 +144,8 @@ public sealed class World
 
     internal void Register(Component c) => m_components.Add(c);
 
+    internal void HierarchyChanged() => HierarchyVersion++;
+
     internal void QueueStart(Component c) => m_pendingStart.Add(c);
 
     /// <summary>Destroys an object and its subtree now: scene unloads and staging use it.</summary>
@@ -140,6 +156,7 @@ public sealed class World
         o.DetachForDestroy();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Call(Component c, LifecycleCall call)
     {
         try

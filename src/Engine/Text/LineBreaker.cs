@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Text;
 
 /// <summary>
@@ -20,6 +22,7 @@ internal ref struct LineBreaker
         m_pos = text.IsEmpty ? 1 : 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Next(out TextLine line)
     {
         var text = m_text;

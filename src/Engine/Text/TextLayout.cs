@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 
 namespace Engine.Text;
@@ -16,6 +17,7 @@ namespace Engine.Text;
 public static class TextLayout
 {
     /// <summary>Size of <paramref name="text"/> laid out with <paramref name="font"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static TextSize Measure(Font font, ReadOnlySpan<char> text, float wrapWidth = float.PositiveInfinity)
     {
         var breaker = new LineBreaker(font, text, wrapWidth);

@@ -13,6 +13,7 @@ public sealed class TweenManager : IFrameSystem
     private readonly Dictionary<Type, Stack<TweenCore>> m_pools = new();
     private readonly Action<Exception>? m_onError;
     private bool m_ticking;
+    private int m_ending;
 
     /// <param name="onError">
     /// Reports an exception thrown by a tween callback, and the other tweens go on; without it the exception
@@ -208,6 +209,24 @@ public sealed class TweenManager : IFrameSystem
         var n = 0;
         // Callbacks may add tweens; those are not matched in this pass.
         var count = m_entries.Count;
+        m_ending++;
+        try
+        {
+            n = EndMatching(match, key, complete, count);
+        }
+        finally
+        {
+            m_ending--;
+        }
+        // Ended entries would otherwise wait for the next tick, and every kill before it would scan them again.
+        // Only the outermost pass drops them: a kill callback's own kill must not move the entries under it.
+        if (!m_ticking && m_ending == 0) DropEnded();
+        return n;
+    }
+
+    private int EndMatching(Match match, object? key, bool complete, int count)
+    {
+        var n = 0;
         for (var i = 0; i < count; i++)
         {
             if (!m_entries[i].IsLive(out var core)) continue;
@@ -224,6 +243,26 @@ public sealed class TweenManager : IFrameSystem
             else core.EndLife(quiet: false);
         }
         return n;
+    }
+
+    /// <summary>Drops and pools the entries a tick would drop without advancing them.</summary>
+    private void DropEnded()
+    {
+        var entries = m_entries;
+        var write = 0;
+        for (var read = 0; read < entries.Count; read++)
+        {
+            var e = entries[read];
+            var core = e.Core;
+            if (core.Version != e.Version || core.Pooled || core.Parent is not null) continue;
+            if (!core.Active)
+            {
+                core.Recycle();
+                continue;
+            }
+            entries[write++] = e;
+        }
+        if (write < entries.Count) entries.RemoveRange(write, entries.Count - write);
     }
 
     private Tween Start(TweenCore core)

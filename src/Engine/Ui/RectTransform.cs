@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui.Events;
@@ -108,7 +109,7 @@ public sealed class RectTransform : Component
     public bool IsLaidOut => m_laidOut;
 
     /// <summary>The rect of the parent object, when it is a UI object.</summary>
-    public RectTransform? Parent => SceneObject.Parent?.GetComponent<RectTransform>();
+    public RectTransform? Parent => SceneObject.Parent is { } p ? Of(p) : null;
 
     /// <summary>The pivot in canvas space. Setting it moves <see cref="AnchoredPosition"/> using the parent's last layout.</summary>
     public Vector2 Position
@@ -196,6 +197,16 @@ public sealed class RectTransform : Component
         Invalidate();
     }
 
+    /// <summary>The rect of <paramref name="o"/> (the first one it was given, as GetComponent finds it), or null.</summary>
+    internal static RectTransform? Of(SceneObject o) => o.UiNode as RectTransform;
+
+    internal override void OnAttached(SceneObject owner) => owner.UiNode ??= this;
+
+    internal override void OnRemoved(SceneObject owner)
+    {
+        if (owner.UiNode == this) owner.UiNode = owner.GetComponent<RectTransform>();
+    }
+
     /// <summary>Recomputes the layout of every canvas now, if anything changed since the last one.</summary>
     public void RebuildLayoutNow() => Root?.EnsureLayout(checkStructure: true);
 
@@ -227,6 +238,7 @@ public sealed class RectTransform : Component
 
     internal void SetDrivenSize(int axis, float sizeDelta) => SetAxis(ref m_sizeDelta, axis, sizeDelta);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Attach(UiBehaviour b)
     {
         switch (b)

@@ -12,7 +12,7 @@ public abstract class UiBehaviour : Component
     private RectTransform? m_rect;
 
     /// <summary>The rect of this object.</summary>
-    public RectTransform RectTransform => m_rect ??= SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+    public RectTransform RectTransform => m_rect ??= RectTransform.Of(SceneObject) ?? SceneObject.AddComponent<RectTransform>();
 
     protected internal override void Awake() => RectTransform.Attach(this);
 

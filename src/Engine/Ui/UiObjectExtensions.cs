@@ -29,7 +29,7 @@ public static class UiObjectExtensions
     /// <summary>The object's rect.</summary>
     /// <exception cref="InvalidOperationException">It is not a UI object.</exception>
     public static RectTransform Rect(this SceneObject o) =>
-        o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
+        RectTransform.Of(o) ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
 
     /// <summary>The object's rect on screen (window pixels, y down), after bringing the layout up to date.</summary>
     public static RectF GetScreenRect(this SceneObject o) => Root(o).GetScreenRect(o);

@@ -67,7 +67,7 @@ internal sealed class UiRenderer
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = RectTransform.Of(child);
             if (crt is null || !crt.m_laidOut) continue;
             if (crt.m_canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) continue;
             DrawNode(crt, alpha);

@@ -29,7 +29,7 @@ public sealed class UiRoot
     private long m_enableCounter;
     private bool m_layoutDirty = true;
     private bool m_orderDirty = true;
-    private int m_structureHash;
+    private int m_hierarchyVersion;
 
     private UiRoot(GameLoop loop)
     {
@@ -111,21 +111,18 @@ public sealed class UiRoot
     public void EnsureLayout(bool checkStructure = true)
     {
         Scaler.SetScreenSize(Loop.Platform.WindowSize.Width, Loop.Platform.WindowSize.Height);
-        if (!m_layoutDirty && checkStructure)
+        // Reparenting, sibling moves and activation have no callback here; the world counts them.
+        if (!m_layoutDirty && checkStructure && World.HierarchyVersion != m_hierarchyVersion)
         {
-            var hash = StructureHash();
-            if (hash != m_structureHash)
-            {
-                m_layoutDirty = true;
-                m_orderDirty = true;
-            }
+            m_layoutDirty = true;
+            m_orderDirty = true;
         }
         if (!m_layoutDirty) return;
         SortCanvases();
         foreach (var canvas in m_registered)
             if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) LayoutPass.Run(canvas.RectTransform, Scaler.CanvasRect);
         m_layoutDirty = false;
-        m_structureHash = StructureHash();
+        m_hierarchyVersion = World.HierarchyVersion;
         LayoutCount++;
     }
 
@@ -134,7 +131,7 @@ public sealed class UiRoot
     public RectF GetScreenRect(SceneObject o)
     {
         EnsureLayout();
-        var rt = o.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
+        var rt = RectTransform.Of(o) ?? throw new InvalidOperationException($"'{o.Path}' is not a UI object (no RectTransform).");
         return rt.ScreenRect;
     }
 
@@ -146,7 +143,7 @@ public sealed class UiRoot
     public bool IsVisible(SceneObject o)
     {
         if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
-        var rt = o.GetComponent<RectTransform>();
+        var rt = RectTransform.Of(o);
         if (rt is null || o.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true }) return false;
         EnsureLayout();
         if (rt.m_graphics.Count > 0)
@@ -212,30 +209,6 @@ public sealed class UiRoot
 
     /// <summary>Draws every canvas into <paramref name="renderer"/> (between its begin and end of frame).</summary>
     internal void Draw(IRenderer renderer) => m_renderer.Draw(renderer);
-
-    // Reparenting and sibling moves have no callback; a cheap fingerprint of the canvas trees notices them.
-    private int StructureHash()
-    {
-        var hash = new HashCode();
-        foreach (var canvas in m_registered)
-        {
-            hash.Add(RuntimeHelpers.GetHashCode(canvas));
-            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) AddStructure(ref hash, canvas.SceneObject);
-        }
-        return hash.ToHashCode();
-    }
-
-    private static void AddStructure(ref HashCode hash, SceneObject o)
-    {
-        var children = o.Children;
-        hash.Add(children.Count);
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            hash.Add(RuntimeHelpers.GetHashCode(child));
-            if (child.ActiveInHierarchy) AddStructure(ref hash, child);
-        }
-    }
 
     private void AdoptExistingCanvases()
     {

@@ -235,6 +235,44 @@ public class TweenTests
     }
 
     [Fact]
+    public void Tweens_killed_between_ticks_are_reused_at_once_and_their_old_handles_stay_stale()
+    {
+        var target = new object();
+        var old = ValueTo(1f, 1f).SetTarget(target);
+        var kept = ValueTo(5f, 1f).SetId("kept");
+        Assert.Equal(1, m_tweens.KillTweensOf(target));
+
+        // The killed tween's object is pooled by the kill and handed to the next tween before any tick.
+        var log = new List<string>();
+        var other = 0f;
+        var next = m_tweens.To(() => other, v => other = v, 10f, 1f).SetTarget(target).OnKill(() => log.Add("next killed"));
+        old.Kill();
+        Assert.False(old.IsActive);
+        Assert.True(next.IsActive && kept.IsActive);
+        Assert.Equal(2, m_tweens.ActiveCount);
+
+        Frames(2);
+        Assert.Equal(2.5f, m_value, 1e-5f);
+        Assert.Equal(5f, other, 1e-5f);
+        Assert.Empty(log);
+        Assert.Equal(1, m_tweens.KillTweensOf(target));
+        Assert.Equal(["next killed"], log);
+    }
+
+    [Fact]
+    public void A_kill_callback_that_kills_other_tweens_leaves_the_outer_kill_whole()
+    {
+        var first = new object();
+        var second = new object();
+        var a = ValueTo(1f, 1f).SetTarget(first).OnKill(() => m_tweens.KillTweensOf(second));
+        var b = ValueTo(1f, 1f).SetTarget(second);
+        var c = ValueTo(1f, 1f).SetTarget(first);
+        Assert.Equal(2, m_tweens.KillTweensOf(first));
+        Assert.False(a.IsActive || b.IsActive || c.IsActive);
+        Assert.Equal(0, m_tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Kill_by_id_can_complete_instead()
     {
         var completed = false;

@@ -87,6 +87,38 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_fitted_label_measures_again_after_every_change_of_what_it_shows()
+    {
+        var (f, label) = Scene("Wi", new Vector2(10, 10), l =>
+        {
+            var fitter = l.SceneObject.AddComponent<ContentSizeFitter>();
+            fitter.HorizontalFit = FitMode.PreferredSize;
+            fitter.VerticalFit = FitMode.PreferredSize;
+        });
+        using (f)
+        {
+            float Width() => label.RectTransform.Rect.Width;
+            float Expected(FontFace face, int px, string text) => TextLayout.Measure(TestFonts.Cache.Get(face, px), text).Width / 0.5f;
+            // More sizes than the label keeps at hand, so older measures come from its store.
+            foreach (var size in new[] { 20f, 30f, 40f, 50f, 20f })
+            {
+                label.FontSize = size;
+                label.RectTransform.RebuildLayoutNow();
+                Assert.Equal(Expected(TestFonts.Regular, (int)(size / 2), "Wi"), Width(), 3);
+            }
+
+            label.Text = "Wide";
+            label.RectTransform.RebuildLayoutNow();
+            Assert.Equal(Expected(TestFonts.Regular, 10, "Wide"), Width(), 3);
+
+            f.Ui.DefaultFont = TestFonts.Bold;
+            label.RectTransform.SizeDelta += Vector2.One;
+            label.RectTransform.RebuildLayoutNow();
+            Assert.Equal(Expected(TestFonts.Bold, 10, "Wide"), Width(), 3);
+        }
+    }
+
+    [Fact]
     public void A_fitted_label_takes_its_text_size()
     {
         var (f, label) = Scene("Coins 1234", new Vector2(10, 10), l =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Ui;
+using Engine.Ui.Layout;
 
 namespace Engine.Tests.Ui;
 
@@ -136,6 +137,54 @@ public class RectLayoutTests
         a.Rect().AnchoredPosition = new Vector2(1, 1);
         f.Frame();
         Assert.Equal(count + 2, f.Ui.LayoutCount);
+    }
+
+    [Fact]
+    public void Sibling_moves_and_activation_lay_out_again_and_a_move_to_where_it_already_is_does_not()
+    {
+        using var f = new UiFixture();
+        var canvas = f.Canvas().SceneObject;
+        var row = UiFixture.Box(canvas, "Row", Vector2.Zero, new Vector2(300, 100));
+        row.AddComponent<HorizontalLayoutGroup>();
+        var a = UiFixture.Box(row, "A", Vector2.Zero, new Vector2(100, 100));
+        var b = UiFixture.Box(row, "B", Vector2.Zero, new Vector2(100, 100));
+        var inner = UiFixture.Box(b, "Inner", Vector2.Zero, new Vector2(10, 10));
+        f.Frame();
+        var count = f.Ui.LayoutCount;
+
+        b.SetAsLastSibling();
+        b.SetParent(row);
+        f.Frame();
+        Assert.Equal(count, f.Ui.LayoutCount);
+
+        b.SetAsFirstSibling();
+        f.Frame();
+        Assert.Equal(count + 1, f.Ui.LayoutCount);
+        Assert.True(b.Rect().WorldRect.XMin < a.Rect().WorldRect.XMin);
+
+        inner.SetActive(false);
+        f.Frame();
+        Assert.Equal(count + 2, f.Ui.LayoutCount);
+    }
+
+    [Fact]
+    public void An_object_whose_rect_is_destroyed_is_no_UI_object_any_more_and_leaves_the_layout()
+    {
+        using var f = new UiFixture();
+        var canvas = f.Canvas().SceneObject;
+        var row = UiFixture.Box(canvas, "Row", Vector2.Zero, new Vector2(300, 100));
+        row.AddComponent<HorizontalLayoutGroup>();
+        var a = UiFixture.Box(row, "A", Vector2.Zero, new Vector2(100, 100));
+        var b = UiFixture.Box(row, "B", Vector2.Zero, new Vector2(100, 100));
+        f.Frame();
+        var rect = a.Rect();
+
+        rect.Destroy();
+        Assert.Same(rect, a.Rect());
+        f.Frame();
+
+        Assert.Throws<InvalidOperationException>(() => a.Rect());
+        Assert.Equal(0, b.Rect().WorldRect.XMin, 1e-3f);
     }
 
     internal static void AssertRect(UiRect expected, UiRect actual)

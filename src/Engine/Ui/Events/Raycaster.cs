@@ -39,7 +39,7 @@ internal static class Raycaster
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = RectTransform.Of(child);
             if (crt is null || !crt.m_laidOut) continue;
             if (crt.m_canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) continue;
             var hit = Hit(crt, world, screen);

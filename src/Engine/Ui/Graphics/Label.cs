@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine.Assets;
 using Engine.Rendering;
@@ -23,9 +24,13 @@ public sealed class Label : Graphic, ILayoutElement
     private const float WrapSlack = 0.01f;
 
     private readonly List<TextMarkup.Segment> m_segments = new();
-    private readonly StringBuilder m_builder = new();
-    private readonly Dictionary<(int Px, float Wrap), TextSize> m_measures = new();
-    private readonly ShapedText m_shaped = new();
+    // Made on first use: most labels are laid out from their two recent measures and drawn from one shape.
+    private StringBuilder? m_builder;
+    private Dictionary<(int Px, float Wrap), TextSize>? m_measures;
+    private ShapedText? m_shaped;
+    private Measured m_recent0;
+    private Measured m_recent1;
+    private (FontCache? Cache, FontFace? Face, int Px, Font? Font) m_lastFont;
     private (int Px, float Wrap, FontFace? Face) m_shapedKey = (-1, 0, null);
     private (float W, float H, float Scale, int Px) m_bestFitKey = (-1, -1, 0, 0);
     private bool m_parsed;
@@ -87,10 +92,19 @@ public sealed class Label : Graphic, ILayoutElement
         return new Vector2(size.Width, size.Height) / scale;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public LayoutSizes GetLayoutSizes(int axis)
     {
-        if (Face is null) return LayoutSizes.None;
-        var size = axis == 0 ? MeasureText() : MeasureText(m_wrap ? RectTransform.Rect.Width : float.PositiveInfinity);
+        // MeasureText's arithmetic, with the face, root and scale looked up once.
+        var rect = RectTransform;
+        var root = rect.Root;
+        var face = m_font ?? root?.DefaultFont;
+        if (face is null) return LayoutSizes.None;
+        var scale = root?.Scaler.ScaleFactor ?? 1;
+        var wrapWidth = axis == 0 || !m_wrap ? float.PositiveInfinity : rect.Rect.Width;
+        var measured = Measure(face, root?.Fonts ?? s_fallbackFonts, ClampPixels(m_fontSize * scale),
+            float.IsPositiveInfinity(wrapWidth) ? wrapWidth : wrapWidth * scale + WrapSlack);
+        var size = new Vector2(measured.Width, measured.Height) / scale;
         return new LayoutSizes(0, axis == 0 ? size.X : size.Y, 0);
     }
 
@@ -172,33 +186,61 @@ public sealed class Label : Graphic, ILayoutElement
         return best;
     }
 
-    private TextSize Measure(int px, float wrap)
+    private TextSize Measure(int px, float wrap) => Measure(Face!, Fonts, px, wrap);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private TextSize Measure(FontFace face, FontCache fonts, int px, float wrap)
     {
-        var face = Face!;
         SyncFace(face);
-        if (m_measures.TryGetValue((px, wrap), out var size)) return size;
-        var font = Fonts.Get(face, px);
+        if (m_recent0.Is(px, wrap)) return m_recent0.Size;
+        if (m_recent1.Is(px, wrap)) return m_recent1.Size;
+        if (m_measures is not null && m_measures.TryGetValue((px, wrap), out var size)) return size;
+        var font = FontOf(fonts, face, px);
         EnsureParsed();
-        size = TextLayout.Measure(font, ShapedText.Plain(font, m_segments, m_inlineSprites, m_builder), wrap);
-        if (m_measures.Count > 64) m_measures.Clear();
-        m_measures[(px, wrap)] = size;
+        size = TextLayout.Measure(font, ShapedText.Plain(font, m_segments, m_inlineSprites, m_builder ??= new StringBuilder()), wrap);
+        if (!m_recent0.IsSet) m_recent0 = new Measured(px, wrap, size);
+        else if (!m_recent1.IsSet) m_recent1 = new Measured(px, wrap, size);
+        else
+        {
+            m_measures ??= new Dictionary<(int Px, float Wrap), TextSize>();
+            if (m_measures.Count > 64) m_measures.Clear();
+            m_measures[(px, wrap)] = size;
+        }
         return size;
+    }
+
+    // Baked fonts never change, so the last one asked for stands until the cache, face or size does.
+    private Font FontOf(FontCache fonts, FontFace face, int px)
+    {
+        var last = m_lastFont;
+        if (last.Font is not null && last.Cache == fonts && last.Face == face && last.Px == px) return last.Font;
+        var font = fonts.Get(face, px);
+        m_lastFont = (fonts, face, px, font);
+        return font;
+    }
+
+    private void ClearMeasures()
+    {
+        m_recent0 = default;
+        m_recent1 = default;
+        m_measures?.Clear();
     }
 
     // The default face can change under a label that names none.
     private void SyncFace(FontFace face)
     {
         if (face == m_measuredFace) return;
-        m_measures.Clear();
+        ClearMeasures();
         m_bestFitKey = (-1, -1, 0, 0);
         m_measuredFace = face;
     }
 
     private ShapedText Shape(FontFace face, int px, float wrap)
     {
-        if (m_shapedKey == (px, wrap, face)) return m_shaped;
+        if (m_shaped is not null && m_shapedKey == (px, wrap, face)) return m_shaped;
         EnsureParsed();
-        m_shaped.Shape(Fonts.Get(face, px), m_segments, m_inlineSprites, wrap);
+        m_shaped ??= new ShapedText();
+        m_shaped.Shape(FontOf(Fonts, face, px), m_segments, m_inlineSprites, wrap);
         m_shapedKey = (px, wrap, face);
         return m_shaped;
     }
@@ -220,9 +262,17 @@ public sealed class Label : Graphic, ILayoutElement
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         m_parsed = false;
-        m_measures.Clear();
+        ClearMeasures();
         m_shapedKey = (-1, 0, null);
         m_bestFitKey = (-1, -1, 0, 0);
         SetLayoutDirty();
+    }
+
+    /// <summary>One measure of the current text: its size at a pixel size and wrap width.</summary>
+    private readonly record struct Measured(int Px, float Wrap, TextSize Size)
+    {
+        public bool IsSet => Px > 0;
+
+        public bool Is(int px, float wrap) => Px == px && Wrap.Equals(wrap);
     }
 }

@@ -36,6 +36,8 @@ internal sealed class ShapedText
     /// <summary>The text with tags removed and sprites replaced by their placeholders, for <paramref name="font"/>.</summary>
     public static string Plain(Font font, List<TextMarkup.Segment> segments, IReadOnlyList<Sprite>? sprites, StringBuilder builder)
     {
+        if (segments.Count == 0) return "";
+        if (segments.Count == 1 && segments[0].Sprite < 0) return segments[0].Text;
         builder.Clear();
         foreach (var s in segments)
         {

@@ -19,6 +19,12 @@ internal static class TextMarkup
     public static void Parse(string text, List<Segment> segments)
     {
         segments.Clear();
+        // Most texts have no tag at all: one plain segment, as the loop below would make.
+        if (!text.Contains('<'))
+        {
+            if (text.Length > 0) segments.Add(new Segment(text, null));
+            return;
+        }
         var colors = new Stack<Color>();
         var start = 0;
         var i = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Ui.Layout;
 
 /// <summary>
@@ -29,6 +31,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
     /// <summary>Places the children along an axis; the group's own rect is final along it.</summary>
     protected abstract void ArrangeChildren(int axis);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void ComputeLayoutInput(int axis)
     {
         if (axis == 0) GatherChildren();
@@ -57,6 +60,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
     /// Places a child's leading edge <paramref name="position"/> from the group's leading edge (left for x,
     /// top for y), giving it <paramref name="size"/> when set, else keeping its own size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float? size)
     {
         var s = size ?? RectTransform.Axis(child.SizeDelta, axis);
@@ -65,6 +69,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
         else child.SetDriven(1, 1, -position - s * (1 - pivot), size);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void GatherChildren()
     {
         Children.Clear();
@@ -73,7 +78,7 @@ public abstract class LayoutGroup : UiBehaviour, ILayoutElement
         {
             var o = children[i];
             if (!o.ActiveInHierarchy) continue;
-            var rt = o.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(o);
             if (rt is null) continue;
             if (rt.m_layoutElement is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
             Children.Add(rt);

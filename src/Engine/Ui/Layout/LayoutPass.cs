@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Ui.Layout;
 
@@ -8,8 +9,14 @@ namespace Engine.Ui.Layout;
 /// parent's rect and anchors, content size fitters, and layout groups placing their children. Last, the
 /// local-to-canvas matrices and bounds.
 /// </summary>
+/// <remarks>
+/// The per-node methods here and in the layout groups and labels run hundreds of times per layout, and the
+/// first layouts of a new screen would otherwise run them as slow first-tier code; they are compiled
+/// optimised from the start.
+/// </remarks>
 internal static class LayoutPass
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Run(RectTransform root, UiRect canvasRect)
     {
         var pivot = root.Pivot;
@@ -23,6 +30,7 @@ internal static class LayoutPass
         Place(root, Matrix3x2.CreateTranslation(origin));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ComputeInputs(RectTransform node, int axis)
     {
         var children = node.SceneObject.Children;
@@ -30,7 +38,7 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is not null) ComputeInputs(rt, axis);
         }
 
@@ -40,8 +48,10 @@ internal static class LayoutPass
             group.ComputeLayoutInput(axis);
             sizes = group.GetLayoutSizes(axis);
         }
-        foreach (var source in node.m_layoutSources)
+        var sources = node.m_layoutSources;
+        for (var i = 0; i < sources.Count; i++)
         {
+            var source = sources[i];
             if (source is UiBehaviour { IsActiveAndEnabled: false }) continue;
             var s = source.GetLayoutSizes(axis);
             sizes = new LayoutSizes(MathF.Max(sizes.Min, s.Min), MathF.Max(sizes.Preferred, s.Preferred), MathF.Max(sizes.Flexible, s.Flexible));
@@ -52,6 +62,7 @@ internal static class LayoutPass
         else node.m_layoutY = sizes;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Arrange(RectTransform node, int axis, RectTransform? parent)
     {
         if (parent is not null) PlaceAlongAxis(node, parent.m_rect, axis);
@@ -72,12 +83,13 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is not null) Arrange(rt, axis, node);
         }
     }
 
     /// <summary>The node's extent along one axis from its parent's rect: size from the anchors' span plus the size delta, pivot at the anchored position.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void PlaceAlongAxis(RectTransform node, UiRect parentRect, int axis)
     {
         var parentMin = RectTransform.Axis(parentRect.Min, axis);
@@ -94,6 +106,7 @@ internal static class LayoutPass
         RectTransform.SetAxis(ref node.m_localPosition, axis, position);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Place(RectTransform node, Matrix3x2 toWorld)
     {
         node.m_localToWorld = toWorld;
@@ -106,7 +119,7 @@ internal static class LayoutPass
         {
             var child = children[i];
             if (!child.ActiveInHierarchy) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(child);
             if (rt is null) continue;
             var local = rt.Rotation == 0 && rt.LocalScale == Vector2.One
                 ? Matrix3x2.CreateTranslation(rt.m_localPosition)
@@ -115,6 +128,7 @@ internal static class LayoutPass
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static UiRect Bounds(UiRect r, Matrix3x2 m)
     {
         if (m.M12 == 0 && m.M21 == 0 && m.M11 > 0 && m.M22 > 0)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Ui.Layout;
 
 /// <summary>
@@ -32,6 +34,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     public bool ChildForceExpandHeight { get => m_expandHeight; set => SetField(ref m_expandHeight, value); }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override LayoutSizes ComputeSizes(int axis)
     {
         var padding = Padding.Along(axis);
@@ -61,6 +64,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
         return new LayoutSizes(min + padding, MathF.Max(min, preferred) + padding, flexible);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void ArrangeChildren(int axis)
     {
         var control = axis == 0 ? m_controlWidth : m_controlHeight;
@@ -97,6 +101,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     private bool IsAlong(int axis) => IsVertical ? axis == 1 : axis == 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private LayoutSizes ChildSizes(RectTransform child, int axis)
     {
         var control = axis == 0 ? m_controlWidth : m_controlHeight;

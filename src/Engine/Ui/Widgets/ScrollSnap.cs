@@ -219,7 +219,7 @@ public sealed class ScrollSnap : UiBehaviour, IBeginDragHandler, IDragHandler, I
         foreach (var o in Content.SceneObject.Children)
         {
             if (!o.ActiveInHierarchy) continue;
-            var rt = o.GetComponent<RectTransform>();
+            var rt = RectTransform.Of(o);
             if (rt is not null) m_pages.Add(rt);
         }
     }
