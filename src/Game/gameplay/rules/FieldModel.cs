@@ -163,11 +163,15 @@ public sealed class FieldModel
     /// </summary>
     public IReadOnlyList<string> GetFinishedLetters()
     {
+        // One pass: a letter is finished unless one of its cells is not (a per-letter rescan is quadratic in the quote).
+        var unfinished = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var cell in m_cells)
+            if (cell.IsLetterCell && !cell.IsCompleted) unfinished.Add(cell.Symbol);
         var letters = new List<string>();
         foreach (var cell in m_cells)
         {
-            if (!cell.IsLetterCell || letters.Contains(cell.Symbol)) continue;
-            if (CheckLettersCompleted(cell.Symbol)) letters.Add(cell.Symbol);
+            if (!cell.IsLetterCell || unfinished.Contains(cell.Symbol) || letters.Contains(cell.Symbol)) continue;
+            letters.Add(cell.Symbol);
         }
         return letters;
     }
