@@ -21,24 +21,24 @@ internal class FakeAds : IAds
     public event Action EventBannerAdClicked { add { } remove { } }
     public event Action EventBannerLoaded { add { } remove { } }
 
-    public bool IsSkipRewardedVideo { get; set; }
-    public bool IsRewardedVideoAvailable { get; set; } = true;
-    public bool IsSkipInterstitial { get; set; }
-    public bool IsInterstitialAvailable => false;
-    public bool IsBannerLoaded => false;
+    public virtual bool IsSkipRewardedVideo { get; set; }
+    public virtual bool IsRewardedVideoAvailable { get; set; } = true;
+    public virtual bool IsSkipInterstitial { get; set; }
+    public virtual bool IsInterstitialAvailable => false;
+    public virtual bool IsBannerLoaded => false;
 
-    public void TryShowRewardedVideo(Action? onClosed, Action? onFinishedSuccess, Action? onCanceled, Action<string>? onError, string? placement, string? cooldownId = null) { }
-    public bool ShowInterstitial(Action? onClosed = null, Action<string>? onError = null, string? placement = null, string? cooldownId = null) => false;
-    public bool DisplayBanner() => false;
-    public void HideBanner() { }
-    public void ClearCooldown(string? cooldownId) { }
-    public void ClearCooldowns(AdType adType) { }
-    public void StopCooldown(string? cooldownId) { }
-    public void StopCooldowns(AdType adType) { }
-    public bool IsCooldownCompleted(string? cooldownId) => false;
-    public void ClearInterstitialTimer() { }
-    public void StopInterstitialCooldown() { }
-    public void OnShareAdsDataValueSet(AnalyticsStatus status) { }
+    public virtual void TryShowRewardedVideo(Action? onClosed, Action? onFinishedSuccess, Action? onCanceled, Action<string>? onError, string? placement, string? cooldownId = null) { }
+    public virtual bool ShowInterstitial(Action? onClosed = null, Action<string>? onError = null, string? placement = null, string? cooldownId = null) => false;
+    public virtual bool DisplayBanner() => false;
+    public virtual void HideBanner() { }
+    public virtual void ClearCooldown(string? cooldownId) { }
+    public virtual void ClearCooldowns(AdType adType) { }
+    public virtual void StopCooldown(string? cooldownId) { }
+    public virtual void StopCooldowns(AdType adType) { }
+    public virtual bool IsCooldownCompleted(string? cooldownId) => false;
+    public virtual void ClearInterstitialTimer() { }
+    public virtual void StopInterstitialCooldown() { }
+    public virtual void OnShareAdsDataValueSet(AnalyticsStatus status) { }
 
     public sealed class Core : FakeAds, IAdFailedEventSender
     {

@@ -138,7 +138,7 @@ public sealed class AdsControllerTests
     public void The_banner_shows_from_the_configured_level_number_on(int completed, string call)
     {
         using var f = new AdsFixture { CompletedLevels = completed };
-        f.Ads.IsBannerLoaded = true;
+        f.Ads.BannerLoaded = true;
 
         f.Controller.DisplayBanner();
 

@@ -4,7 +4,7 @@ using Korva.Core.Analytics;
 namespace Game.Tests.Session.Ads;
 
 /// <summary>An ad core whose answers a test sets: completed cooldowns, whether an interstitial starts, the banner's load. Every call is recorded.</summary>
-internal sealed class RecordingAds : IAds
+internal sealed class RecordingAds : Game.Tests.Framework.Ads.FakeAds, IAds
 {
     public enum InterstitialAnswer
     {
@@ -18,20 +18,8 @@ internal sealed class RecordingAds : IAds
         SkipsClosing,
     }
 
-    public event Action<bool> EventRewardedVideoAvailabilityChanged { add { } remove { } }
-    public event Action EventRewardedVideoAdShowFailed { add { } remove { } }
-    public event Action EventRewardedVideoAdRequested { add { } remove { } }
-    public event Action EventRewardedVideoAdStarted { add { } remove { } }
-    public event Action EventRewardedVideoAdRewarded { add { } remove { } }
-    public event Action EventRewardedVideoAdClicked { add { } remove { } }
-    public event Action EventRewardedVideoAdCanceled { add { } remove { } }
-    public event Action EventRewardedVideoAdClosed { add { } remove { } }
-    public event Action EventInterstitialAdRequested { add { } remove { } }
-    public event Action EventInterstitialAdClicked { add { } remove { } }
-    public event Action EventInterstitialAdClosed { add { } remove { } }
-    public event Action EventInterstitialAdShowFailed { add { } remove { } }
-    public event Action EventBannerAdClicked { add { } remove { } }
-    public event Action? EventBannerLoaded;
+    // The other events are the base's silent ones; the banner's load is heard.
+    public new event Action? EventBannerLoaded;
 
     public List<string> Calls { get; } = new();
 
@@ -45,26 +33,29 @@ internal sealed class RecordingAds : IAds
 
     public int BannerLoadedHandlers => EventBannerLoaded?.GetInvocationList().Length ?? 0;
 
-    public bool IsSkipRewardedVideo { get; set; }
-    public bool IsRewardedVideoAvailable => true;
-    public bool IsSkipInterstitial { get; set; }
-    public bool IsInterstitialAvailable => true;
-    public bool IsBannerLoaded { get; set; }
+    public override bool IsSkipRewardedVideo { get; set; }
+    public override bool IsRewardedVideoAvailable => true;
+    public override bool IsSkipInterstitial { get; set; }
+    public override bool IsInterstitialAvailable => true;
+    /// <summary>Whether the banner reports itself loaded; <see cref="LoadBanner"/> also raises the event.</summary>
+    public bool BannerLoaded { get; set; }
+
+    public override bool IsBannerLoaded => BannerLoaded;
 
     /// <summary>The banner finishes loading.</summary>
     public void LoadBanner()
     {
-        IsBannerLoaded = true;
+        BannerLoaded = true;
         EventBannerLoaded?.Invoke();
     }
 
-    public void TryShowRewardedVideo(Action? onClosed, Action? onFinishedSuccess, Action? onCanceled, Action<string>? onError, string? placement, string? cooldownId = null)
+    public override void TryShowRewardedVideo(Action? onClosed, Action? onFinishedSuccess, Action? onCanceled, Action<string>? onError, string? placement, string? cooldownId = null)
     {
         Calls.Add($"rewarded {placement} {cooldownId}");
         LastRewarded = (onClosed, onFinishedSuccess, onCanceled, onError);
     }
 
-    public bool ShowInterstitial(Action? onClosed = null, Action<string>? onError = null, string? placement = null, string? cooldownId = null)
+    public override bool ShowInterstitial(Action? onClosed = null, Action<string>? onError = null, string? placement = null, string? cooldownId = null)
     {
         Calls.Add($"interstitial {placement} {cooldownId}");
         LastInterstitial = (onClosed, onError);
@@ -72,20 +63,20 @@ internal sealed class RecordingAds : IAds
         return Answer == InterstitialAnswer.Starts;
     }
 
-    public bool DisplayBanner()
+    public override bool DisplayBanner()
     {
         Calls.Add("display banner");
         return IsBannerLoaded;
     }
 
-    public void HideBanner() => Calls.Add("hide banner");
+    public override void HideBanner() => Calls.Add("hide banner");
 
-    public void ClearCooldown(string? cooldownId) => Calls.Add($"clear {cooldownId}");
-    public void ClearCooldowns(AdType adType) { }
-    public void StopCooldown(string? cooldownId) { }
-    public void StopCooldowns(AdType adType) { }
-    public bool IsCooldownCompleted(string? cooldownId) => cooldownId is not null && CompletedCooldowns.Contains(cooldownId);
-    public void ClearInterstitialTimer() { }
-    public void StopInterstitialCooldown() { }
-    public void OnShareAdsDataValueSet(AnalyticsStatus status) { }
+    public override void ClearCooldown(string? cooldownId) => Calls.Add($"clear {cooldownId}");
+    public override void ClearCooldowns(AdType adType) { }
+    public override void StopCooldown(string? cooldownId) { }
+    public override void StopCooldowns(AdType adType) { }
+    public override bool IsCooldownCompleted(string? cooldownId) => cooldownId is not null && CompletedCooldowns.Contains(cooldownId);
+    public override void ClearInterstitialTimer() { }
+    public override void StopInterstitialCooldown() { }
+    public override void OnShareAdsDataValueSet(AnalyticsStatus status) { }
 }
