@@ -25,8 +25,6 @@ public sealed partial class CellController
         var body = o.CreateUiChild("Body");
         body.Rect().Stretch();
         cell.m_body = body.Rect();
-        cell.m_selectedCell = Mark(body, "SecondaryMark");
-        cell.m_mainSelectedCell = Mark(body, "PrimaryMark");
         var symbol = body.CreateUiChild("Symbol");
         symbol.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.Zero);
         cell.m_value = symbol.AddComponent<Label>();
@@ -48,12 +46,32 @@ public sealed partial class CellController
         if (m_tutorialBar is { } bar) return bar;
         var o = m_body.SceneObject.CreateUiChild("TutorialBar");
         o.Rect().Stretch(top: -8, bottom: -8);
-        o.SetSiblingIndex(2);
+        o.SetSiblingIndex(MarkCount);
         m_tutorialBar = o.AddComponent<Image>();
         m_tutorialBar.RaycastTarget = false;
         m_tutorialBar.Color = m_viewConfig.SelectedCellColor;
         o.SetActive(false);
         return m_tutorialBar;
+    }
+
+    // The selection marks are made on first use too, behind everything else of the body: the secondary first.
+    private int MarkCount => (m_selectedCell is null ? 0 : 1) + (m_mainSelectedCell is null ? 0 : 1);
+
+    private Image SecondaryMarkImage()
+    {
+        if (m_selectedCell is { } mark) return mark;
+        m_selectedCell = Mark(m_body.SceneObject, "SecondaryMark", m_viewConfig.SelectedWordColor);
+        m_selectedCell.SceneObject.SetSiblingIndex(0);
+        return m_selectedCell;
+    }
+
+    private Image PrimaryMarkImage()
+    {
+        if (m_mainSelectedCell is { } mark) return mark;
+        var index = m_selectedCell is null ? 0 : 1;
+        m_mainSelectedCell = Mark(m_body.SceneObject, "PrimaryMark", m_viewConfig.SelectedCellColor);
+        m_mainSelectedCell.SceneObject.SetSiblingIndex(index);
+        return m_mainSelectedCell;
     }
 
     private Image TopFadeImage() => m_topFade ??= Fade(m_body.SceneObject, "TopFade", new Vector2(0, 0.5f), Vector2.One, m_viewConfig);
@@ -76,13 +94,14 @@ public sealed partial class CellController
         return m_hintParticle;
     }
 
-    private static Image Mark(SceneObject parent, string name)
+    private static Image Mark(SceneObject parent, string name, Color color)
     {
         var o = parent.CreateUiChild(name);
         o.Rect().Stretch(2, 2, 2, 2);
         var image = o.AddComponent<Image>();
         image.CornerRadius = 10;
         image.RaycastTarget = false;
+        image.Color = color;
         o.SetActive(false);
         return image;
     }

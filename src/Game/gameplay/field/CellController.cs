@@ -33,8 +33,8 @@ public sealed partial class CellController : Component
     private CipherController m_cipherController = null!;
     private Image m_line = null!;
     private Button m_button = null!;
-    private Image m_selectedCell = null!;
-    private Image m_mainSelectedCell = null!;
+    private Image? m_selectedCell;
+    private Image? m_mainSelectedCell;
     private Image? m_topFade;
     private Image? m_downFade;
     private CanvasGroup m_canvasGroup = null!;
@@ -100,9 +100,9 @@ public sealed partial class CellController : Component
 
     public LayoutElement Size => m_layoutElement;
 
-    public Image PrimaryMark => m_mainSelectedCell;
+    public Image PrimaryMark => PrimaryMarkImage();
 
-    public Image SecondaryMark => m_selectedCell;
+    public Image SecondaryMark => SecondaryMarkImage();
 
     public Image TopFade => TopFadeImage();
 
@@ -141,8 +141,6 @@ public sealed partial class CellController : Component
         m_visualStyleConfig = visualStyleConfig;
         m_viewConfig = viewConfig;
         m_value.Color = visualStyleConfig.DefaultCellColor;
-        m_mainSelectedCell.Color = viewConfig.SelectedCellColor;
-        m_selectedCell.Color = viewConfig.SelectedWordColor;
     }
 
     /// <summary>
@@ -268,7 +266,10 @@ public sealed partial class CellController : Component
     }
 
     /// <summary>The same-letter highlight: the secondary mark.</summary>
-    public void SetHighlighting(bool on) => m_selectedCell.SceneObject.SetActive(on);
+    public void SetHighlighting(bool on)
+    {
+        if (on || m_selectedCell is not null) SecondaryMarkImage().SceneObject.SetActive(on);
+    }
 
     /// <summary>The tutorial's dimming: the whole cell to 0.3 for <see cref="CellFadeStatus.All"/>, else an overlay over its upper or lower half.</summary>
     public void SetFade(CellFadeStatus status)
@@ -374,8 +375,10 @@ public sealed partial class CellController : Component
 
     private void ShowSelection()
     {
-        m_selectedCell.SceneObject.SetActive(Selection == SelectionStatus.SecondarySelected);
-        m_mainSelectedCell.SceneObject.SetActive(Selection == SelectionStatus.PrimarySelected);
+        var secondary = Selection == SelectionStatus.SecondarySelected;
+        var primary = Selection == SelectionStatus.PrimarySelected;
+        if (secondary || m_selectedCell is not null) SecondaryMarkImage().SceneObject.SetActive(secondary);
+        if (primary || m_mainSelectedCell is not null) PrimaryMarkImage().SceneObject.SetActive(primary);
     }
 
     private void StopEndMove()
