@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Engine.Scenes;
@@ -290,13 +291,35 @@ public sealed class SceneObject
         if (active == m_activeInHierarchy) return;
         m_activeInHierarchy = active;
         World.HierarchyChanged();
-        // Snapshot: callbacks may add components or children.
-        foreach (var c in m_components.ToArray())
+        // Snapshot: callbacks may add or remove components or children. Pooled arrays keep a pool's spawns and
+        // despawns, which run this over whole subtrees, from allocating at every node.
+        var count = m_components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(count);
+        m_components.CopyTo(components);
+        try
         {
-            if (!active) World.Routines.StopAll(c);
-            RefreshComponent(c);
+            for (var i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (!active) World.Routines.StopAll(c);
+                RefreshComponent(c);
+            }
         }
-        foreach (var child in m_children.ToArray()) child.RefreshActivation();
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        count = m_children.Count;
+        var children = ArrayPool<SceneObject>.Shared.Rent(count);
+        m_children.CopyTo(children);
+        try
+        {
+            for (var i = 0; i < count; i++) children[i].RefreshActivation();
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
