@@ -18,6 +18,7 @@ using Modules.Core.Modules.Scripts.Model.User;
 using Project.Configs;
 using Project.Configs.Model;
 using Project.CrossModulesConfig;
+using Project.Gameplay.Controllers;
 using Project.Gameplay.Result;
 using Project.Gameplay.Field;
 using Project.Gameplay.Keyboard;
@@ -38,6 +39,9 @@ public sealed class PlayLevelScreen : IDisposable
 {
     public const string SolvedText = DefaultResultPopup.SolvedText;
 
+    /// <summary>Shown when the mistakes run out: the mistakes mode has no popup of its own yet, and the level takes no more input.</summary>
+    public const string OutOfMistakesText = "Out of mistakes";
+
     private const int ListedIds = 5;
 
     private readonly Container m_project;
@@ -47,6 +51,13 @@ public sealed class PlayLevelScreen : IDisposable
         m_project = project;
         Panel = panel;
         project.Resolve<SignalBus>().Subscribe<LevelCompletedSignal>(_ => IsCompleted = true);
+        if (panel.Endgame is MistakeEndgameController mistakes) mistakes.EventGameFailed += () => ShowOutOfMistakes(mistakes);
+    }
+
+    private void ShowOutOfMistakes(MistakeEndgameController endgame)
+    {
+        Views.OutOfMovesPopup.Label.Text = OutOfMistakesText;
+        Views.OutOfMovesPopup.Show(endgame);
     }
 
     public GameplayPanel Panel { get; }

@@ -46,6 +46,22 @@ public sealed class PlayLevelScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_mode_is_mistakes_and_running_out_of_them_says_so()
+    {
+        m_host.Platform.WindowSize = (720, 1280);
+        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, Shipped, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
+        m_host.RunFrame();
+        Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        var wrong = screen.Panel.Keyboard.Keys.First(k => screen.Field.Cells.All(c => c.Symbol != k.Symbol));
+
+        for (var guard = 0; screen.Panel.Counter.Count > 0 && guard < 20; guard++) Tap(wrong.SceneObject);
+
+        Assert.True(screen.Panel.Endgame.IsFailed);
+        Assert.True(screen.Views.OutOfMovesPopup.IsShown);
+        Assert.Equal(PlayLevelScreen.OutOfMistakesText, screen.Views.OutOfMovesPopup.Label.Text);
+    }
+
+    [Fact]
     public void An_unknown_id_is_not_found_and_the_message_names_ids_that_exist()
     {
         Assert.Null(PlayLevelScreen.FindLevel(m_shipped, "no_such_level"));
