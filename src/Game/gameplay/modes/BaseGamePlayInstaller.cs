@@ -28,7 +28,8 @@ public abstract class BaseGamePlayInstaller : Installer
         var keyboard = KeyboardController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's keyboard.");
         var fields = FieldConfig ?? throw new InvalidOperationException($"{GetType().Name} needs the field configuration.");
         Container.BindInterfacesAndSelfTo<KeyboardController>().FromInstance(keyboard);
-        Container.Bind<KeyboardModel>().FromMethod(c => new KeyboardModel(c.Resolve<GameplayModeConfig>().KeyboardSymbols)).AsSingle();
+        // The rules of the keys follow the keyboard the panel lays out, one key per letter of its layout.
+        Container.Bind<KeyboardModel>().FromMethod(_ => new KeyboardModel(keyboard.Symbols)).AsSingle();
         Container.BindMemoryPool<WordController, WordController.Pool>().FromTemplate(FieldLayout.Get(fields.WordPrefab), "WordsPool");
         Container.BindMemoryPool<CellController, CellController.Pool>().FromTemplate(FieldLayout.Get(fields.CellPrefab), "CellsPool");
         Container.BindMemoryPool<BlockerController, BlockerController.Pool>().FromTemplate(FieldLayout.Get(fields.BlockerPrefab), "BlockersPool");
