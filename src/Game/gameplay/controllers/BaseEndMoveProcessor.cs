@@ -1,10 +1,9 @@
 using Engine.Injection;
-using Engine.Time;
+using Engine.Tweening;
 using Project.Analytics;
 using Project.Gameplay.Field;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
-using R3;
 
 namespace Project.Gameplay.Controllers;
 
@@ -15,16 +14,16 @@ namespace Project.Gameplay.Controllers;
 public abstract class BaseEndMoveProcessor : IDisposable
 {
     private readonly GameplayModeConfig m_config;
-    private readonly TimeProvider m_time;
-    private IDisposable? m_winTimer;
+    private readonly TweenManager m_tweens;
+    private Tween m_winSequence;
     private AnalyticsProvider? m_analytics;
 
-    protected BaseEndMoveProcessor(ICounterController counter, BaseEndgameController endgameController, GameplayModeConfig config, EngineProviders providers)
+    protected BaseEndMoveProcessor(ICounterController counter, BaseEndgameController endgameController, GameplayModeConfig config, TweenManager tweens)
     {
         Counter = counter;
         EndgameController = endgameController;
         m_config = config;
-        m_time = providers.Time;
+        m_tweens = tweens;
     }
 
     [Inject]
@@ -38,7 +37,7 @@ public abstract class BaseEndMoveProcessor : IDisposable
     protected ICounterController Counter { get; }
 
     /// <summary>The end wave of a won level is still to play or playing.</summary>
-    public bool IsWinSequenceRunning => m_winTimer is not null;
+    public bool IsWinSequenceRunning => m_winSequence.IsActive;
 
     /// <summary>Ends <paramref name="move"/> made on <paramref name="field"/>.</summary>
     public void ProcessEndMove(BaseFieldController field, MoveResult move)
@@ -62,8 +61,8 @@ public abstract class BaseEndMoveProcessor : IDisposable
         }
     }
 
-    /// <summary>A restored field that is already solved: the win plays at once.</summary>
-    public void ProcessSolvedField(BaseFieldController field)
+    /// <summary>A level just restored: a solved field wins at once, and a counter with nothing left fails at once.</summary>
+    public void ProcessRestoredField(BaseFieldController field)
     {
         if (EndgameController.TryToEndGame(field)) PlayWin(field);
     }
@@ -75,8 +74,8 @@ public abstract class BaseEndMoveProcessor : IDisposable
     /// <summary>Stops a win sequence still to come (the level is taken down during it).</summary>
     public void DeInit()
     {
-        m_winTimer?.Dispose();
-        m_winTimer = null;
+        m_winSequence.Kill();
+        m_winSequence = default;
     }
 
     public void Dispose() => DeInit();
@@ -84,16 +83,18 @@ public abstract class BaseEndMoveProcessor : IDisposable
     /// <summary>What the move costs in this mode.</summary>
     protected abstract void Charge(MoveResult move);
 
+    // On the tweens' clock, as the wave's hops are: a long frame or a time scale moves both alike, so the
+    // result never opens over a wave still playing.
     private void PlayWin(BaseFieldController field)
     {
         DeInit();
         field.Refresh();
-        m_winTimer = Observable.Timer(TimeSpan.FromSeconds(m_config.EndGameStartDelay), m_time).Subscribe(_ =>
+        m_winSequence = m_tweens.DelayedCall(m_config.EndGameStartDelay, () =>
         {
             var wave = field.PlayCellEndGameAnimation();
-            m_winTimer = Observable.Timer(TimeSpan.FromSeconds(wave), m_time).Subscribe(_ =>
+            m_winSequence = m_tweens.DelayedCall(wave, () =>
             {
-                m_winTimer = null;
+                m_winSequence = default;
                 EndgameController.ShowWin();
             });
         });

@@ -21,6 +21,7 @@ public abstract class BaseEndgameController
     private readonly SignalBus m_signalBus;
     private readonly BaseResultPopup? m_resultPopup;
     private LevelData? m_levelConfig;
+    private bool m_winShown;
     private ILevelResult? m_levelResult;
     private GameStorageModel? m_gameStorageModel;
     private BundleStorageModel? m_bundleStorageModel;
@@ -77,7 +78,12 @@ public abstract class BaseEndgameController
         m_levelConfig = levelConfig ?? throw new ArgumentNullException(nameof(levelConfig));
         IsWin = false;
         IsFailed = false;
+        m_winShown = false;
+        OnLevelInit();
     }
+
+    /// <summary>A level starts: the mode puts away what the last one left shown.</summary>
+    protected virtual void OnLevelInit() { }
 
     public void DeInit() => m_levelConfig = null;
 
@@ -148,14 +154,16 @@ public abstract class BaseEndgameController
     /// <summary>Shows the result of a won level (after its end wave).</summary>
     public void ShowWin()
     {
-        if (!IsWin) return;
+        // Once per win: the result records the level as completed.
+        if (!IsWin || m_winShown) return;
+        m_winShown = true;
         EventGameWon?.Invoke();
         m_resultPopup?.Show(this);
     }
 
     public void DebugWinGame(BaseFieldController field)
     {
-        WinGame(field);
+        if (!IsWin) WinGame(field);
         ShowWin();
     }
 

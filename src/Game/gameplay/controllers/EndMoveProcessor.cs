@@ -1,12 +1,12 @@
-using Engine.Time;
+using Engine.Tweening;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>The moves mode's end of move: every charged move spends one move, right or wrong.</summary>
-public sealed class EndMoveProcessor(ICounterController counter, BaseEndgameController endgame, GameplayModeConfig config, EngineProviders providers)
-    : BaseEndMoveProcessor(counter, endgame, config, providers)
+public sealed class EndMoveProcessor(ICounterController counter, BaseEndgameController endgame, GameplayModeConfig config, TweenManager tweens)
+    : BaseEndMoveProcessor(counter, endgame, config, tweens)
 {
     protected override void Charge(MoveResult move)
     {

@@ -8,4 +8,6 @@ public sealed class EndgameController(ICounterController counter, SignalBus sign
     : BaseEndgameController(counter, signalBus, resultPopup)
 {
     protected override void OnOutOfCount() => outOfMovesPopup.Show(this);
+
+    protected override void OnLevelInit() => outOfMovesPopup.Hide();
 }

@@ -287,7 +287,8 @@ public sealed class KeyboardController : UiAnimatedWidget
     // The same actions as the on-screen keys, and the same refusals: a key or button that takes no input now does nothing.
     private void OnPhysicalKey(Key key)
     {
-        if (!IsActiveAndEnabled) return;
+        // The tutorial's overlay over the keys takes their input, from either keyboard.
+        if (!IsActiveAndEnabled || FadePanel.ActiveSelf) return;
         switch (key)
         {
             case >= Key.A and <= Key.Z:

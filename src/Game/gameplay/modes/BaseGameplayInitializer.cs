@@ -82,7 +82,8 @@ public abstract class BaseGameplayInitializer : IDisposable
         Counter.Init(movesCount, field.SaveDiscarded ? 0 : Save.GetUsedCount());
         KeyboardController.Init(KeyboardStylesType.Default);
         ResultPopup.Init(levelConfig);
-        if (field.IsFieldCompleted()) EndMove.ProcessSolvedField(Field);
+        // A save can hold a solved field (the app stopped during the end wave) or a spent counter: settle it now.
+        EndMove.ProcessRestoredField(Field);
     }
 
     /// <summary>Tears the level down: every Init is paired, so nothing stays subscribed.</summary>

@@ -21,5 +21,7 @@ public sealed class GamePlayInstaller : BaseDefaultGamePlayInstaller
         Container.BindInterfacesAndSelfTo<OutOfMovesPopup>().FromInstance(OutOfMovesPopup ?? throw new InvalidOperationException("The moves mode needs the panel's out-of-moves popup."));
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The moves mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(GamePlayInitializer), typeof(IDisposable)).To<GamePlayInitializer>().AsSingle();
+        Container.QueueForInject(OutOfMovesPopup!);
+        Container.QueueForInject(ResultPopup!);
     }
 }

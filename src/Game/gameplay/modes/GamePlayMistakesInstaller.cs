@@ -18,5 +18,6 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
         Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
+        Container.QueueForInject(ResultPopup!);
     }
 }

@@ -122,4 +122,73 @@ public sealed class EndGameTests : IDisposable
         Assert.True(panel.Endgame.IsWin);
         Assert.False(panel.Endgame.IsFailed);
     }
+
+    [Fact]
+    public void A_stalled_frame_during_the_end_wave_does_not_open_the_result_over_the_playing_wave()
+    {
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("to be or not to be that is the question", moves: 100));
+        panel.SolveAll();
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(1));
+
+        // A five-second hitch: the frame clock counts a third of a second of it, as the tweens do.
+        m_fixture.Host.ClockSource.Advance(TimeSpan.FromSeconds(5));
+        m_fixture.Host.Loop.RunFrame();
+
+        Assert.Contains(panel.FieldController.CellControllers, c => c.IsAnimating);
+        Assert.False(panel.Screen.Views.ResultPopup.IsShown);
+        m_fixture.Host.RunUntil(() => panel.Screen.Views.ResultPopup.IsShown);
+        Assert.DoesNotContain(panel.FieldController.CellControllers, c => c.IsAnimating);
+    }
+
+    [Fact]
+    public void A_level_reopened_with_every_move_spent_is_lost_at_once_and_gives_no_free_move()
+    {
+        var level = GameplayFixture.Level("hello world", moves: 2);
+        var first = m_fixture.OpenPanel(Mode.Moves);
+        first.Start(level);
+        first.Type(first.WrongLetter());
+        first.Type(first.WrongLetter());
+        Assert.True(first.Endgame.IsFailed);
+        first.Screen.Dispose();
+
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        panel.Start(level);
+
+        Assert.True(panel.Endgame.IsFailed);
+        Assert.True(panel.Screen.Views.OutOfMovesPopup.IsShown);
+        Assert.Null(panel.Type(panel.Field.SelectedCell!.Symbol));
+        Assert.Equal(2, panel.Counter.UsedCount);
+    }
+
+    [Fact]
+    public void The_next_level_in_the_same_panel_starts_without_the_last_ones_out_of_moves_banner()
+    {
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("hello world", moves: 1));
+        panel.Type(panel.WrongLetter());
+        Assert.True(panel.Screen.Views.OutOfMovesPopup.IsShown);
+
+        panel.Start(GameplayFixture.Level("good day", id: "level_2"));
+
+        Assert.False(panel.Endgame.IsFailed);
+        Assert.False(panel.Screen.Views.OutOfMovesPopup.IsShown);
+    }
+
+    [Fact]
+    public void A_won_level_is_completed_once_and_its_save_cleared_even_when_the_debug_win_comes_during_the_wave()
+    {
+        var user = m_fixture.Project.Resolve<Modules.Core.Modules.Scripts.Model.User.User>().Data;
+        var index = user.CurrentLevelIndex.Value;
+        var panel = m_fixture.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("ab"));
+        panel.SolveAll();
+
+        panel.FieldController.DebugCompleteLevel();
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(5));
+
+        Assert.Equal(index + 1, user.CurrentLevelIndex.Value);
+        Assert.Single(m_fixture.Completed);
+        Assert.Null(m_fixture.Saves.GetSaveLevelData("level_1"));
+    }
 }

@@ -49,9 +49,10 @@ public sealed class InLevelInterstitialTests : IDisposable
 
         panel.Type("a");
         Assert.True(panel.Endgame.IsWin);
-        m_fixture.Host.Advance(TimeSpan.FromSeconds(0.8));
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(1));
 
         Assert.Equal(["interstitial inside_level inters_cooldown_inside"], Interstitials());
+        Assert.True(panel.FieldController.CellControllers[0].IsAnimating);
         Assert.False(panel.Screen.Views.ResultPopup.IsShown);
     }
 
