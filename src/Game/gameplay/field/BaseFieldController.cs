@@ -364,6 +364,29 @@ public abstract class BaseFieldController : Component
     }
 
     /// <summary>
+    /// The end of a hint's move, once the hint has written its letters into the selected cell's word with
+    /// <see cref="CellController.SetValue"/>: the word's cells are judged, each of <paramref name="solvedValues"/>
+    /// finished everywhere is reported and played (no interstitial on this path), and the move ends as any other.
+    /// </summary>
+    public MoveResult? CellValueUpdated(IReadOnlyList<string> solvedValues, bool useMove)
+    {
+        ArgumentNullException.ThrowIfNull(solvedValues);
+        if (!AcceptsInput) return null;
+        if (Model!.CellValueUpdated(solvedValues, useMove) is not { } move) return null;
+        LastMove = move;
+        foreach (var (_, number) in move.FinishedLetters) TryFireCompletedLetterEvent(number);
+        m_endMoveProcessor.ProcessEndMove(this, move);
+        ShowMove(move);
+        foreach (var (letter, _) in move.FinishedLetters)
+        {
+            MarkLettersCompleted(letter, immediately: false);
+            KeyboardController.PlayLetterCompleted(letter, null);
+        }
+        KeyboardController.UpdateKeyboardButtons(false);
+        return move;
+    }
+
+    /// <summary>
     /// Shows a move the rules made: the typed letter shows in its cell, and the judged cells play their end of
     /// move, which ends on the stored value (the win plays the end wave instead, later).
     /// </summary>
@@ -371,14 +394,10 @@ public abstract class BaseFieldController : Component
     {
         RefreshSelection();
         foreach (var cell in m_cellControllers) cell.Refresh();
-        var typed = m_cellControllers[move.Cell.Index];
-        typed.SetValue(ChangeType.View, move.Value, byHint: false);
+        if (move.WritesValue) m_cellControllers[move.Cell.Index].SetValue(ChangeType.View, move.Value, byHint: false);
+        // The rules clear the hint flags once the move is judged; the judged cells say who wrote their letters.
         foreach (var judged in move.EndMoveCells)
-        {
-            var cell = m_cellControllers[judged.Cell.Index];
-            // The rules clear the hint flags once the move is judged; the move itself says who wrote the letter.
-            cell.PlayEndMoveAnimation(judged.IsCorrect, move.IsHint && ReferenceEquals(cell, typed));
-        }
+            m_cellControllers[judged.Cell.Index].PlayEndMoveAnimation(judged.IsCorrect, judged.IsHint);
     }
 
     /// <summary>

@@ -279,7 +279,33 @@ public sealed class FieldModel
             result.FinishedLetter = value;
             result.CompletedLetterNumber = m_completedLettersCount++;
         }
+        return EndMove(result);
+    }
 
+    /// <summary>
+    /// The end of a hint's move: the hint has already written its letters into the selected cell's word. The
+    /// word's cells keep right letters and lose wrong ones, and each of <paramref name="solvedValues"/> that is
+    /// now finished everywhere is reported, in order, with its running number. None without a selection.
+    /// </summary>
+    public MoveResult? CellValueUpdated(IReadOnlyList<string> solvedValues, bool useMove)
+    {
+        ArgumentNullException.ThrowIfNull(solvedValues);
+        if (SelectedCell is not { } cell) return null;
+
+        CellChanged?.Invoke();
+        var result = new MoveResult(cell, "", useMove, isHint: true, isCorrect: true) { WritesValue = false };
+        foreach (var wordCell in cell.Word.Cells) wordCell.ProcessEndMove();
+        var finished = new List<(string, int)>();
+        foreach (var value in solvedValues)
+            if (CheckLettersCompleted(value)) finished.Add((value, m_completedLettersCount++));
+        result.FinishedLetters = finished;
+        if (finished.Count > 0) (result.FinishedLetter, result.CompletedLetterNumber) = finished[0];
+        return EndMove(result);
+    }
+
+    // What every move ends with: the cells to animate, the win, and the next selection.
+    private MoveResult EndMove(MoveResult result)
+    {
         result.IsWin = IsFieldCompleted();
         if (!result.IsWin) result.EndMoveCells = CollectEndMoveCells();
         foreach (var symbol in m_symbolDatas)
@@ -289,7 +315,7 @@ public sealed class FieldModel
         }
 
         if (result.IsWin) DeselectCells();
-        else if (cell.IsCompleted) SelectNextEmptyCell();
+        else if (result.Cell.IsCompleted) SelectNextEmptyCell();
         return result;
     }
 
@@ -297,7 +323,7 @@ public sealed class FieldModel
     {
         var cells = new List<EndMoveCell>();
         foreach (var cell in m_cells)
-            if (cell.Data.SymbolData.IsNeedToPlayAnimation) cells.Add(new EndMoveCell(cell, cell.IsCompleted));
+            if (cell.Data.SymbolData.IsNeedToPlayAnimation) cells.Add(new EndMoveCell(cell, cell.IsCompleted, cell.Data.SymbolData.IsHint));
         return cells;
     }
 

@@ -18,6 +18,9 @@ public sealed class MoveResult
     /// <summary>The value written; empty text for a clear.</summary>
     public string Value { get; }
 
+    /// <summary>The move wrote <see cref="Value"/> into <see cref="Cell"/>; false for the end of a hint's move, whose letters the hint wrote itself.</summary>
+    public bool WritesValue { get; internal set; } = true;
+
     /// <summary>The move is charged to the mode's counter; false for a clear and for moves given for free.</summary>
     public bool UseMove { get; }
 
@@ -34,6 +37,15 @@ public sealed class MoveResult
 
     /// <summary>The letter this move finished (every cell of it solved), or none.</summary>
     public string? FinishedLetter { get; internal set; }
+
+    /// <summary>Every letter the move finished with its running number, in order (a hint can finish several).</summary>
+    public IReadOnlyList<(string Letter, int Number)> FinishedLetters
+    {
+        get => m_finishedLetters ?? (FinishedLetter is { } letter ? [(letter, CompletedLetterNumber)] : []);
+        internal set => m_finishedLetters = value;
+    }
+
+    private IReadOnlyList<(string Letter, int Number)>? m_finishedLetters;
 
     /// <summary>The running number of finished letters in this build of the field (1 for the first); 0 when none was finished.</summary>
     public int CompletedLetterNumber { get; internal set; }

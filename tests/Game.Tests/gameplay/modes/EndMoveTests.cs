@@ -108,4 +108,42 @@ public sealed class EndMoveTests : IDisposable
         Assert.True(hinted.DoneMarker.SceneObject.ActiveSelf);
         Assert.False(panel.FieldController.Words[0].DoneMarker.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Mode.Moves)]
+    [InlineData(Mode.Mistakes)]
+    public void A_hints_letters_end_their_move_as_any_other_finishing_their_letters_and_charging_nothing(Mode mode)
+    {
+        var panel = m_fixture.OpenPanel(mode);
+        var field = panel.Start(GameplayFixture.Level("ab cd dce", moves: 10));
+        var count = panel.Counter.Count;
+        var cells = panel.FieldController.CellControllers;
+
+        // "c" and "d" stay unfinished (the last word has them too): the written cells flash with the hint's particles.
+        Hint(panel, 2, 3);
+        var move = panel.FieldController.CellValueUpdated(["c", "d"], useMove: false)!;
+        m_fixture.Host.RunFrame();
+
+        Assert.True(field.Cells[2].IsCompleted && field.Cells[3].IsCompleted);
+        Assert.Empty(move.FinishedLetters);
+        Assert.True(cells[2].HintParticle.IsPlaying && cells[3].HintParticle.IsPlaying);
+        Assert.Equal("C", cells[2].Symbol.Text);
+        Assert.Equal(SymbolStatus.Used, panel.Keyboard.GetKeyboardButton("c")!.Status);
+        Assert.Equal(4, field.SelectedCell!.Index);
+
+        // Now every letter of the last word finishes, each reported in the order the hint gives.
+        Hint(panel, 4, 5, 6);
+        move = panel.FieldController.CellValueUpdated(["d", "c", "e"], useMove: false)!;
+
+        Assert.Equal([("d", 1), ("c", 2), ("e", 3)], move.FinishedLetters);
+        Assert.Equal(SymbolStatus.Entered, panel.Keyboard.GetKeyboardButton("c")!.Status);
+        Assert.Equal(count, panel.Counter.Count);
+    }
+
+    private static void Hint(GameplayFixture.Panel panel, params int[] indexes)
+    {
+        panel.Tap(panel.Field.Cells[indexes[0]]);
+        foreach (var i in indexes)
+            panel.FieldController.CellControllers[i].SetValue(Project.Gameplay.Field.ChangeType.All, panel.Field.Cells[i].Symbol, byHint: true);
+    }
 }
