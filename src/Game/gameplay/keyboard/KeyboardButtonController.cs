@@ -59,25 +59,18 @@ public sealed class KeyboardButtonController : Component
     public static KeyboardButtonController Create(SceneObject parent, string label, KeyboardViewConfig config, TweenManager tweens,
         KeyboardController keyboard)
     {
-        var o = parent.CreateUiChild("Key " + label);
-        var key = o.AddComponent<KeyboardButtonController>();
+        var frame = KeyFrame.Create(parent, "Key " + label, new Vector2(config.KeyWidth, config.KeyHeight), config.CornerRadius, config.KeyColor);
+        var key = frame.Root.AddComponent<KeyboardButtonController>();
         key.m_config = config;
         key.m_tweens = tweens;
         key.m_keyboardController = keyboard;
         key.Label = label;
         key.Symbol = label.ToLowerInvariant();
-        var size = o.AddComponent<LayoutElement>();
-        size.PreferredWidth = config.KeyWidth;
-        size.PreferredHeight = config.KeyHeight;
-        key.Group = o.AddComponent<CanvasGroup>();
-        key.Button = o.AddComponent<Button>();
-
-        var body = o.CreateUiChild("Body");
-        key.Transform = body.Rect();
-        key.Transform.Stretch();
-        key.Backing = body.AddComponent<Image>();
-        key.Backing.CornerRadius = config.CornerRadius;
-        key.Backing.Color = config.KeyColor;
+        key.Group = frame.Group;
+        key.Button = frame.Button;
+        key.Transform = frame.Body;
+        key.Backing = frame.Backing;
+        var body = frame.Body.SceneObject;
         var back = body.CreateUiChild("CompletedBack");
         back.Rect().Stretch();
         key.CompletedBack = back.AddComponent<Image>();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Engine.Routines;
 using Engine.Scenes;
@@ -60,26 +61,19 @@ public abstract class StepButtonController : Component, IPointerDownHandler, IPo
     public static T Create<T>(SceneObject parent, string name, string caption, KeyboardViewConfig config, TweenManager tweens,
         KeyboardController keyboard) where T : StepButtonController, new()
     {
-        var o = parent.CreateUiChild(name);
-        var view = o.AddComponent<T>();
+        var frame = KeyFrame.Create(parent, name, new Vector2(config.StepButtonWidth, config.KeyHeight), config.CornerRadius, config.StepButtonColor);
+        var view = frame.Root.AddComponent<T>();
         view.m_tweens = tweens;
         view.m_config = config;
         view.m_keyboardController = keyboard;
         view.HoldDuration = config.HoldDuration;
         view.HoldInterval = config.HoldInterval;
         view.AnimationDuration = config.ReleaseBounceDuration;
-        var size = o.AddComponent<LayoutElement>();
-        size.PreferredWidth = config.StepButtonWidth;
-        size.PreferredHeight = config.KeyHeight;
-        view.Group = o.AddComponent<CanvasGroup>();
-        view.Button = o.AddComponent<Button>();
-        var body = o.CreateUiChild("Body");
-        view.Transform = body.Rect();
-        view.Transform.Stretch();
-        view.Backing = body.AddComponent<Image>();
-        view.Backing.Color = config.StepButtonColor;
-        view.Backing.CornerRadius = config.CornerRadius;
-        var label = body.CreateLabel("Text", caption, config.KeyFontSize, config.StepButtonTextColor, Alignment.Center);
+        view.Group = frame.Group;
+        view.Button = frame.Button;
+        view.Transform = frame.Body;
+        view.Backing = frame.Backing;
+        var label = frame.Body.SceneObject.CreateLabel("Text", caption, config.KeyFontSize, config.StepButtonTextColor, Alignment.Center);
         label.RectTransform.Stretch();
         label.RaycastTarget = false;
         return view;
