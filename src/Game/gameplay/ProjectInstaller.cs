@@ -8,6 +8,7 @@ using Project.Gameplay.Modes;
 using Project.Gameplay.Save;
 using Project.Gameplay.Signals;
 using Project.SourceCode.PreBooster;
+using Project.SourceCode.Tutorial;
 
 namespace Project.Gameplay;
 
@@ -40,6 +41,8 @@ public sealed class ProjectInstaller : Installer
         Container.BindInterfacesAndSelfTo<FieldSizeController>().AsSingle();
         Container.Install(new PreBoosterInstaller());
         Container.Bind<CipherDataProvider>().AsSingle();
+        Container.BindInterfacesAndSelfTo<TutorialProvider>().AsSingle();
+        Container.Bind<TutorialResourcesProvider>().AsSingle();
         Container.Install(new EnergyInstaller(m_energyConfig));
         Container.DeclareSignal<LevelExitSignal>().OptionalSubscribers();
         Container.DeclareSignal<LevelEndSignal>().OptionalSubscribers();
