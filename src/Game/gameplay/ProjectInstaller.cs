@@ -41,7 +41,7 @@ public sealed class ProjectInstaller : Installer
         Container.BindInterfacesAndSelfTo<FieldSizeController>().AsSingle();
         Container.Install(new PreBoosterInstaller());
         Container.Bind<CipherDataProvider>().AsSingle();
-        Container.BindInterfacesAndSelfTo<TutorialProvider>().AsSingle();
+        Container.Bind<TutorialProvider>().AsSingle();
         Container.Bind<TutorialResourcesProvider>().AsSingle();
         Container.Install(new EnergyInstaller(m_energyConfig));
         Container.DeclareSignal<LevelExitSignal>().OptionalSubscribers();

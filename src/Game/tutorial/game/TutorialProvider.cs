@@ -10,7 +10,7 @@ namespace Project.SourceCode.Tutorial;
 /// What gameplay and screens ask of the tutorials: the first-play tutorial (pending until a first level is
 /// won), the tutorial bundle (the first bundle of the level list flagged so), and the buy-bundle tutorial.
 /// </summary>
-public sealed class TutorialProvider : IDisposable
+public sealed class TutorialProvider
 {
     /// <summary>The id the buy-bundle tutorial records when it has run.</summary>
     public const string BuyBundleTutorialId = "tutorial_buy_bundle";
@@ -73,6 +73,4 @@ public sealed class TutorialProvider : IDisposable
             if (bundle.IsTutorialBundle) return bundle;
         return null;
     }
-
-    public void Dispose() => m_tutorialIsProgress.Dispose();
 }
