@@ -82,7 +82,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     else
     {
         var assets = AssetStore.Create(host.Loop, assetRoot, catalog);
-        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
+        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed, SdlFrameCapture.Attach(host)));
     }
     host.Run(options.Frames, options.ScreenshotPath);
     playScreen?.Dispose();

@@ -45,7 +45,7 @@ public static class QuorvelApp
         AnimationFrameSystems.Install(loop, tweens);
 
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
-            new AppBuild(services.DeveloperBuild), services.Seed);
+            new AppBuild(services.DeveloperBuild), services.Seed, services.FrameCapture);
         var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
         Korva.Core.UI.Main.Installer.AddTo(context);
         // The game's own bindings follow the framework's: its configuration assets, then its project installer.
