@@ -51,6 +51,7 @@ public static class QuorvelApp
         // The game's own bindings follow the framework's: its configuration assets, then its project installer.
         context.CodeInstallers.Add(new Project.Configs.GameplayConfigsInstaller(services.Assets.Resources));
         context.CodeInstallers.Add(new Project.Gameplay.ProjectInstaller());
+        context.CodeInstallers.Add(new Project.UI.Widgets.WidgetsInstaller());
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
     }
