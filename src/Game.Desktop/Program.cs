@@ -73,7 +73,8 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     if (options.UiGallery)
     {
         UiRoot.Attach(host.Loop);
-        UiGallery.Build(host.World.Scenes.ActiveScene, fonts);
+        var widgets = WidgetGallery.Compose(host.Loop, logs, AssetStore.Create(host.Loop, assetRoot, catalog), SdlFrameCapture.Attach(host));
+        UiGallery.Build(host.World.Scenes.ActiveScene, fonts, widgets);
     }
     else if (playLevel is not null)
     {

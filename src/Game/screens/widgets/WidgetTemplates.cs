@@ -224,7 +224,7 @@ public static class WidgetTemplates
         var iconImage = icon.AddComponent<Image>();
         iconImage.CornerRadius = 25;
         var button = back.AddComponent<Button>();
-        root.CreateLabel(LabelPath, caption, 30, Color.White, Alignment.Center).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50));
+        root.CreateLabel(LabelPath, caption, 30, Ink, Alignment.Center).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50));
         var widget = back.AddComponent<T>();
         widget.TargetButton = button;
         widget.IconImage = iconImage;
@@ -263,14 +263,20 @@ public static class WidgetTemplates
     private static (Button, Image, Label) FooterButton(SceneObject parent, string name, int index)
     {
         var o = parent.CreateUiChild(name);
-        o.Rect().Place(new Vector2(index, 0), new Vector2(210, 90), new Vector2(index == 0 ? 105 : -105, 45));
+        // Each button takes its half of the footer's bottom strip.
+        var rect = o.Rect();
+        rect.AnchorMin = new Vector2(index * 0.5f, 0);
+        rect.AnchorMax = new Vector2(index * 0.5f + 0.5f, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(0, 90);
+        rect.AnchoredPosition = Vector2.Zero;
         o.AddComponent<Image>().Color = Color.Clear;
         var icon = o.CreateUiChild("Icon");
         icon.Rect().Place(new Vector2(0.5f, 1), new Vector2(40, 40), new Vector2(0, -4));
         var image = icon.AddComponent<Image>();
         image.CornerRadius = 20;
         var label = o.CreateLabel(LabelPath, name, 30, Ink, Alignment.Center);
-        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(210, 44));
+        label.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 44));
         return (o.AddComponent<Button>(), image, label);
     }
 
