@@ -51,7 +51,7 @@ public abstract class BaseQuoteBlock : Component
         rect.LocalScale = new Vector2(m_startSizePopup);
         m_canvasGroup.Alpha = 0f;
         SceneObject.SetActive(true);
-        m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, Vector2.One, m_showDuration).SetEase(Ease.OutBack).SetTarget(this);
+        m_tweens.To(rect, static r => r.LocalScale, static (r, v) => r.LocalScale = v, Vector2.One, m_showDuration).SetEase(Ease.OutCubic).SetTarget(this);
         m_tweens.To(m_canvasGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, m_showDuration).SetTarget(this);
     }
 

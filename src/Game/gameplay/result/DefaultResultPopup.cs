@@ -67,7 +67,7 @@ public sealed class DefaultResultPopup : BaseResultPopup
         set
         {
             m_menuAction = value;
-            m_menuButton.SceneObject.SetActive(value is not null);
+            PlaceButtons(value is not null);
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class DefaultResultPopup : BaseResultPopup
         (popup.m_menuButton, _, popup.m_menuLabel) = CreateButton(panel, "MenuButton", MenuText, 0.06f, 0.47f);
         (popup.m_nextButton, popup.m_nextBacking, popup.m_nextLabel) = CreateButton(panel, "NextButton", NextText, 0.53f, 0.94f);
         // Until a screen gives the level an exit, Next is the one way on.
-        popup.m_menuButton.SceneObject.SetActive(false);
+        popup.PlaceButtons(withMenu: false);
 
         popup.m_resultAnimator = o.AddComponent<AnimatorComponent>();
         popup.m_resultAnimator.Controller = BuildAnimator();
@@ -170,6 +170,15 @@ public sealed class DefaultResultPopup : BaseResultPopup
         if (!m_panelReady || m_leaving || m_menuAction is not { } exit) return;
         m_leaving = true;
         exit();
+    }
+
+    // Side by side with the menu button; alone, in the middle.
+    private void PlaceButtons(bool withMenu)
+    {
+        m_menuButton.SceneObject.SetActive(withMenu);
+        var next = m_nextButton.RectTransform;
+        next.AnchorMin = new Vector2(withMenu ? 0.53f : 0.28f, 0);
+        next.AnchorMax = new Vector2(withMenu ? 0.94f : 0.72f, 0.52f);
     }
 
     private static (Button Button, Image Backing, Label Label) CreateButton(SceneObject parent, string name, string text, float left, float right)
