@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Engine.Scenes;
 using Korva.Modules.Core.Ui.Scripts;
 using Project.UI.Widgets;
 
@@ -11,6 +12,14 @@ public sealed class TutorialCardsOpenButton : UIAnimatedButtonWidget
     private UIManager? m_uiManager;
 
     public TutorialCardsOpenButton() => m_open = Open;
+
+    /// <summary>Builds an open button under <paramref name="parent"/>, injected from <paramref name="container"/>.</summary>
+    public static TutorialCardsOpenButton Create(Container container, SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(parent);
+        return parent.World.Instantiate(WidgetTemplates.TutorialCardsOpenButton, parent, new ContainerInjector(container)).GetComponent<TutorialCardsOpenButton>()!;
+    }
 
     protected override void Awake()
     {
