@@ -1,0 +1,25 @@
+using Newtonsoft.Json;
+
+namespace Korva.Tutorial;
+
+/// <summary>The tutorials the game has, in order. Asset "TutorialConfig".</summary>
+public sealed class TutorialConfig
+{
+    public const string AssetName = "TutorialConfig";
+
+    [JsonProperty] private List<TutorialData> m_tutorials = new();
+
+    public TutorialConfig()
+    {
+    }
+
+    public TutorialConfig(params TutorialData[] tutorials) => m_tutorials = tutorials.ToList();
+
+    [JsonIgnore]
+    public IReadOnlyList<TutorialData> Tutorials => m_tutorials;
+
+    /// <summary>Kept for the editor's tooling; the ids are set in each record.</summary>
+    public void CollectIDFromPanels()
+    {
+    }
+}
