@@ -23,9 +23,10 @@ public sealed class TutorialInstaller : InstallerComponent
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(resources);
-        TutorialPanelTemplates.Register(context.World.Templates);
+        var config = Load(resources);
+        TutorialPanelTemplates.Register(context.World.Templates, config, TutorialStageTypes.Shipped);
         var installer = context.SceneObject.AddComponent<TutorialInstaller>();
-        installer.m_tutorialConfig = Load(resources);
+        installer.m_tutorialConfig = config;
         return installer;
     }
 
