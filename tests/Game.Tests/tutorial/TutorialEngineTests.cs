@@ -124,6 +124,26 @@ public sealed class TutorialEngineTests
     }
 
     [Fact]
+    public void A_tutorial_panel_hidden_by_someone_else_mid_run_ends_the_run_unrecorded_and_the_next_trigger_starts_it_again()
+    {
+        using var f = new TutorialFixture(new TutorialConfig(TutorialFixture.LevelStartTutorial("t", PanelA)),
+            TutorialFixture.PanelTemplate(PanelA, 0.5f, null, o => TapStage.On(o, "one"), o => TapStage.On(o, "two")));
+        var panel = f.StartByLevelStart(PanelA);
+        var second = (TapStage)panel.m_tutorialStages[1];
+        f.Tap(((TapStage)panel.m_tutorialStages[0]).Button.SceneObject);
+
+        f.Ui.HidePanel(PanelA);
+        f.Harness.Host.RunUntil(() => !f.Manager.IsTutorialActive, maxFrames: 30);
+        Assert.Contains(string.Format(TutorialManager.HiddenFormat, "t", PanelA), f.Harness.Logs.At("warning"));
+        f.Harness.Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(0, second.Handled);
+        Assert.Empty(f.Container.Resolve<User>().Data.PassedTutorials);
+
+        var again = f.StartByLevelStart(PanelA);
+        Assert.Equal(("t", 0), (f.Manager.CurrentTutorialID, again.CurrentStageId));
+    }
+
+    [Fact]
     public void A_panel_without_stages_ends_its_tutorial_once_shown_and_one_that_cannot_show_ends_the_run_with_an_error()
     {
         var config = new TutorialConfig(
@@ -172,16 +192,17 @@ public sealed class TutorialEngineTests
     public void The_running_game_builds_the_tutorial_manager_and_the_handlers_of_the_shipped_configuration()
     {
         using var f = new TutorialFixture();
-        var shipped = Engine.Assets.AssetRoot.Find();
+        var shipped = f.Container.Resolve<Engine.Assets.AssetStore>().Resources.Load<TutorialConfig>(TutorialConfig.AssetName)!;
         var manager = f.Manager;
 
         Assert.Same(f.Container.Resolve<TutorialConfig>(), manager.Config);
-        Assert.Equal(f.Container.Resolve<TutorialConfig>().Tutorials.Count, manager.Config.Tutorials.Count);
+        Assert.Equal(shipped.Tutorials.Select(t => (t.TutorialID, t.PanelGUID, t.TutorialHandler.EventTracker?.GetType())),
+            manager.Config.Tutorials.Select(t => (t.TutorialID, t.PanelGUID, t.TutorialHandler.EventTracker?.GetType())));
         Assert.IsType<NoTutorialTargetView>(f.Container.Resolve<ITutorialTargetView>());
         Assert.Equal(TutorialPanelTemplates.TutorialPanelId, f.Ui.GetGuidByPanelType<TutorialPanel>());
-        Assert.True(f.Harness.Host.World.Templates.TryGet(TutorialPanelTemplates.TutorialPanelId, out _));
+        foreach (var panel in shipped.Panels.Select(p => p.PanelGUID).Append(TutorialPanelTemplates.TutorialPanelId))
+            Assert.True(f.Harness.Host.World.Templates.TryGet(panel, out _));
         Assert.False(manager.IsTutorialActive);
-        Assert.NotNull(shipped);
 
         // A level start with the shipped tutorials starts nothing and breaks nothing.
         f.FireLevelStart();

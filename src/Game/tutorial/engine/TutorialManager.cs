@@ -17,6 +17,7 @@ public sealed class TutorialManager
     public const string NoTrackerFormat = "Tutorial {0} has no event tracker; it never starts.";
     public const string NotShownFormat = "Tutorial {0} ended unrun: its panel {1} was not shown.";
     public const string NotTutorialPanelFormat = "Tutorial {0} ended unrun: panel {1} is not a tutorial panel.";
+    public const string HiddenFormat = "Tutorial {0} ended unfinished: its panel {1} was hidden before its last stage.";
 
     private readonly TutorialConfig m_config;
     private readonly UIManager m_uiManager;
@@ -24,6 +25,7 @@ public sealed class TutorialManager
     private readonly User m_user;
     private readonly ILog m_log;
     private int m_run;
+    private ITutorialPanel? m_runningPanel;
 
     public TutorialManager(TutorialConfig config, UIManager uiManager, Container container, User user, ILogFactory logs)
     {
@@ -32,6 +34,7 @@ public sealed class TutorialManager
         m_container = container;
         m_user = user;
         m_log = logs.Create(nameof(TutorialManager));
+        m_uiManager.EventPanelHide += OnPanelHidden;
         InitTutorials();
     }
 
@@ -75,6 +78,7 @@ public sealed class TutorialManager
     public void HideTutorial(string panelGuid)
     {
         IsTutorialActive = false;
+        m_runningPanel = null;
         m_uiManager.HidePanel(panelGuid);
         m_user.Data.PassedTutorials.Add(CurrentTutorialID);
         m_user.Save();
@@ -105,12 +109,23 @@ public sealed class TutorialManager
         }
 
         var done = false;
+        m_runningPanel = panel;
         panel.StartTutorial(CurrentTutorialID, () =>
         {
             if (done) return;
             done = true;
             HideTutorial(panelGuid);
         });
+    }
+
+    // Hidden by someone else mid-run: the run ends unrecorded, so the next trigger can start a tutorial again.
+    private void OnPanelHidden(Korva.Modules.Core.Ui.Scripts.Panels.UIPanel panel)
+    {
+        if (!IsTutorialActive || m_runningPanel is null || !ReferenceEquals(panel, m_runningPanel)) return;
+        m_runningPanel = null;
+        m_log.Warning(string.Format(HiddenFormat, CurrentTutorialID, panel.PanelId));
+        IsTutorialActive = false;
+        CurrentTutorialID = "";
     }
 
     private void EndUnrun(string message)

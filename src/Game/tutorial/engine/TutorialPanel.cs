@@ -90,10 +90,27 @@ public class TutorialPanel : UIPanel, ITutorialPanel
         m_tutorialTargetView.HideTutorial();
     }
 
+    /// <summary>A panel hidden before its last stage ended (by someone else) runs no more stages.</summary>
+    public override void HidePanel(bool hideInstant = false)
+    {
+        StopStages();
+        base.HidePanel(hideInstant);
+    }
+
     protected override void OnDestroy()
     {
-        m_delay?.Kill();
-        if (m_currentStage is { } stage) stage.EventOnStageCompleted -= OnStageCompleted;
+        StopStages();
         base.OnDestroy();
+    }
+
+    private void StopStages()
+    {
+        m_delay?.Kill();
+        m_delay = null;
+        m_tutorialCompleted = null;
+        if (m_currentStage is not { } stage) return;
+        m_currentStage = null;
+        stage.EventOnStageCompleted -= OnStageCompleted;
+        if (!stage.IsDestroyed) stage.SceneObject.SetActive(false);
     }
 }
