@@ -1,6 +1,9 @@
 using Game.Tests.Framework.Loading;
 using Korva.Core.Analytics;
+using Engine.Scenes;
+using Engine.Ui;
 using Korva.GameCore.States;
+using Korva.Modules.Core.Ui.Scripts.Panels;
 using Korva.Tutorial;
 using Modules.Core.Modules.Scripts.Model.User;
 
@@ -144,12 +147,35 @@ public sealed class TutorialEngineTests
     }
 
     [Fact]
-    public void A_panel_without_stages_ends_its_tutorial_once_shown_and_one_that_cannot_show_ends_the_run_with_an_error()
+    public void A_tutorial_whose_panel_is_shown_already_still_runs_its_stages_there()
+    {
+        using var f = new TutorialFixture(new TutorialConfig(TutorialFixture.LevelStartTutorial("t", PanelA)),
+            TutorialFixture.PanelTemplate(PanelA, stages: o => TapStage.On(o)));
+        f.Ui.ShowPanel(PanelA);
+        f.Harness.Host.RunUntil(() => f.Ui.IsShow(PanelA), maxFrames: 30);
+        var shown = f.Panel(PanelA)!;
+
+        f.FireLevelStart();
+        f.Harness.Host.RunUntil(() => f.Journal.Lines.Count > 0, maxFrames: 30);
+        Assert.Equal(["tap t 0"], f.Journal.Lines);
+        Assert.Same(shown, f.Panel(PanelA));
+        f.Tap(((TapStage)shown.m_tutorialStages[0]).Button.SceneObject);
+        Assert.Equal(["t"], f.Container.Resolve<User>().Data.PassedTutorials);
+    }
+
+    [Fact]
+    public void A_panel_without_stages_ends_its_tutorial_once_shown_and_one_that_cannot_run_it_ends_the_run_with_an_error()
     {
         var config = new TutorialConfig(
             TutorialFixture.LevelStartTutorial("empty", TutorialPanelTemplates.TutorialPanelId, new FlagCondition("empty")),
-            TutorialFixture.LevelStartTutorial("missing", Missing, new FlagCondition("missing", false)));
-        using var f = new TutorialFixture(config);
+            TutorialFixture.LevelStartTutorial("missing", Missing, new FlagCondition("missing", false)),
+            TutorialFixture.LevelStartTutorial("plain", PanelB, new FlagCondition("plain", false)));
+        using var f = new TutorialFixture(config, new Template(PanelB, "PlainPanel", p =>
+        {
+            var o = p.CreateUiChild("PlainPanel");
+            o.AddComponent<UIPanel>();
+            return o;
+        }));
 
         f.FireLevelStart();
         f.Harness.Host.RunUntil(() => !f.Manager.IsTutorialActive, maxFrames: 30);
@@ -162,6 +188,13 @@ public sealed class TutorialEngineTests
         f.Harness.Host.RunUntil(() => !f.Manager.IsTutorialActive, maxFrames: 30);
         Assert.Contains(string.Format(TutorialManager.NotShownFormat, "missing", Missing), f.Harness.Logs.At("error"));
         Assert.Equal("", f.Manager.CurrentTutorialID);
+
+        ((FlagCondition)config.Tutorials[1].TutorialHandler.Conditions[0]).Value = false;
+        ((FlagCondition)config.Tutorials[2].TutorialHandler.Conditions[0]).Value = true;
+        f.FireLevelStart();
+        f.Harness.Host.RunUntil(() => !f.Manager.IsTutorialActive, maxFrames: 30);
+        Assert.Contains(string.Format(TutorialManager.NotTutorialPanelFormat, "plain", PanelB), f.Harness.Logs.At("error"));
+        f.Harness.Host.RunUntil(() => f.Ui.TryGetPanel(PanelB) is null, maxFrames: 30);
         Assert.Equal(["empty"], f.Container.Resolve<User>().Data.PassedTutorials);
     }
 

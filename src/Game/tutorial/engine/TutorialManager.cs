@@ -101,10 +101,8 @@ public sealed class TutorialManager
         if (run != m_run || !IsTutorialActive) return;
         if (m_uiManager.TryGetPanel(panelGuid) is not ITutorialPanel panel)
         {
-            m_log.Error(string.Format(NotTutorialPanelFormat, CurrentTutorialID, panelGuid));
+            EndUnrun(string.Format(NotTutorialPanelFormat, CurrentTutorialID, panelGuid));
             m_uiManager.HidePanel(panelGuid);
-            IsTutorialActive = false;
-            CurrentTutorialID = "";
             return;
         }
 
