@@ -45,7 +45,7 @@ public sealed class TutorialManager
     public string CurrentTutorialID { get; private set; } = "";
 
     /// <summary>The index of the running (or next) stage of the running tutorial.</summary>
-    public int StageId { get; set; }
+    public int StageId { get; internal set; }
 
     public bool IsTutorialActive { get; private set; }
 
