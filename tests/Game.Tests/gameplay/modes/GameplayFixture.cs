@@ -47,6 +47,7 @@ internal sealed class GameplayFixture : IDisposable
             c.Install(new GameplayConfigsInstaller(Resources));
             c.Rebind<GamePlayConfig>().FromInstance(Config);
             c.Install(new ProjectInstaller());
+            c.Install(new Project.UI.Widgets.WidgetsInstaller());
             c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
             c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
             c.BindInstance<Korva.Core.Analytics.IAnalytics>(Analytics);
