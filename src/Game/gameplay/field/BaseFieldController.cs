@@ -213,6 +213,8 @@ public abstract class BaseFieldController : Component
             }
             m_rows.Add(rowData);
         }
+        // A save that did not fit the level is a fresh start: the level gets new padlocks.
+        InitBlockers(levelConfig, model.SaveDiscarded ? [] : cellUserDatas);
         model.CellChanged += OnCellChanged;
         model.ActiveCellChanged += OnActiveCellChanged;
         ResetField();
@@ -248,14 +250,61 @@ public abstract class BaseFieldController : Component
         m_blockersPool.Despawn(blocker);
     }
 
-    /// <summary>Puts a blocker from the pool over <paramref name="cell"/> (the blockers' placement is the generator's).</summary>
+    /// <summary>Puts a one-circle blocker from the pool over <paramref name="cell"/> (the blockers' placement is the generator's).</summary>
     public BlockerController AddBlocker(CellController cell)
     {
         ArgumentNullException.ThrowIfNull(cell);
+        var model = cell.Model ?? throw new InvalidOperationException("The cell shows no level.");
+        return AddBlocker(cell, model.Blocker ?? (model.Blocker = new BlockerModel(model, 1)));
+    }
+
+    /// <summary>Puts a blocker from the pool over <paramref name="cell"/>, showing the rules' <paramref name="model"/>.</summary>
+    public BlockerController AddBlocker(CellController cell, BlockerModel model)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        ArgumentNullException.ThrowIfNull(model);
         var blocker = m_blockersPool.Spawn();
+        blocker.Init(model);
         cell.InitBlocker(blocker);
         m_blockerController.Add(blocker);
         return blocker;
+    }
+
+    /// <summary>Whether a live blocker was made with one circle.</summary>
+    public bool HaveOnceBlocker() => m_blockerController.Exists(static b => b.LockCount == 1);
+
+    /// <summary>Whether a live blocker was made with two circles.</summary>
+    public bool HaveTwiceBlocker() => m_blockerController.Exists(static b => b.LockCount == 2);
+
+    private BlockersGenerator m_blockersGenerator = null!;
+
+    [Inject]
+    public void ConstructBlockers(BlockersGenerator blockersGenerator) => m_blockersGenerator = blockersGenerator;
+
+    // A fresh level (nothing saved) gets new padlocks; a saved one gets back the padlocks its save holds, and
+    // none when the save comes from a build that saved no padlocks: a level in progress is never re-locked.
+    private void InitBlockers(LevelData level, IReadOnlyList<CellUserData> saved)
+    {
+        var model = Model!;
+        var blockers = saved.Count == 0
+            ? m_blockersGenerator.Generate(level, model.Words)
+            : m_blockersGenerator.TryRestoreBlockers(model.Words, saved);
+        foreach (var blocker in blockers) AddBlocker(m_cellControllers[blocker.Cell.Index], blocker);
+    }
+
+    // A correct letter typed into the selected cell, before it is written: the padlocks beside it open a
+    // circle each; a padlock left with none gives its cell back at once and leaves after its unlock.
+    private void TryUnlockBlockers(string value)
+    {
+        if (m_blockerController.Count == 0 || Model is not { SelectedCell: { IsCompleted: false } cell } model || !model.CheckIsLetterCorrect(value)) return;
+        foreach (var unlock in BlockerRules.OpenNeighbours(cell))
+        {
+            var view = m_cellControllers[unlock.Cell.Index];
+            if (view.Blocker is not { } blocker) continue;
+            if (!blocker.TryUnlock(unlock, () => DestroyBlocker(blocker))) continue;
+            view.BlockerDestroyed(false);
+            m_analytics?.SendUnlockLetterEvent();
+        }
     }
 
     /// <summary>Takes the level down: stops its sequences, returns rows, words and cells to their pools and stops taking the keyboard's presses.</summary>
@@ -353,12 +402,14 @@ public abstract class BaseFieldController : Component
     {
         ArgumentNullException.ThrowIfNull(value);
         if (!AcceptsInput) return null;
-        if (Model!.TryToSetValueToSelectedCell(value.ToLowerInvariant(), useMove, isHint) is not { } move) return null;
+        var letter = value.ToLowerInvariant();
+        TryUnlockBlockers(letter);
+        if (Model!.TryToSetValueToSelectedCell(letter, useMove, isHint) is not { } move) return null;
         LastMove = move;
         if (move.FinishedLetter is not null) TryFireCompletedLetterEvent(move.CompletedLetterNumber);
         m_endMoveProcessor.ProcessEndMove(this, move);
         ShowMove(move);
-        if (move.FinishedLetter is { } letter) SetLetterCompleted(letter);
+        if (move.FinishedLetter is { } finished) SetLetterCompleted(finished);
         else KeyboardController.UpdateKeyboardButtons(false);
         return move;
     }

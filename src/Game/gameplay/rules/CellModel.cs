@@ -46,6 +46,19 @@ public sealed class CellModel
     /// <summary>A blocker covers the cell: it cannot be selected or typed into until the blocker opens.</summary>
     public bool HasBlocker { get; set; }
 
+    /// <summary>The padlock on the cell, or none; setting it covers or frees the cell (<see cref="HasBlocker"/>).</summary>
+    public BlockerModel? Blocker
+    {
+        get => m_blocker;
+        set
+        {
+            m_blocker = value;
+            HasBlocker = value is not null;
+        }
+    }
+
+    private BlockerModel? m_blocker;
+
     /// <summary>Stores <paramref name="value"/>; a value written by a hint is flagged as such.</summary>
     public void SetValue(string value, bool byHint)
     {

@@ -102,11 +102,13 @@ internal sealed class GameplayFixture : IDisposable
         return new Panel(panel, Host);
     }
 
-    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null) =>
+    /// <param name="lockers">The padlocks the level asks for; none unless a test is about them.</param>
+    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null, int lockers = 0) =>
         new()
         {
             Id = id,
             MovesCount = moves,
+            lockerCount = lockers,
             LevelTextOriginal = quote,
             LevelTextEncrypted = encrypted ?? new string(quote.Select(c => char.IsLetter(c) ? '#' : c).ToArray()),
         };
