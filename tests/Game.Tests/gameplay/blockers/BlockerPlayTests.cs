@@ -199,6 +199,25 @@ public sealed class BlockerPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_padlock_taken_again_from_the_pool_after_its_unlock_shows_locked()
+    {
+        var panel = Start(levelIndex: 0);
+        var padlock = Padlock(panel, 1);
+        panel.Solve(panel.Field.Cells[0]);
+        m_fixture.Host.Advance(TimeSpan.FromSeconds(padlock.m_delayForDespawn + 0.5));
+        Assert.Empty(panel.FieldController.Blockers);
+
+        panel.Start(GameplayFixture.Level("vwxyz", moves: 50, id: "level_2", lockers: 1));
+
+        var reused = Padlock(panel, 1);
+        Assert.Same(padlock, reused);
+        Assert.Equal(BlockerController.LockedStateName, reused.Animator.CurrentStateName);
+        Assert.Equal(1f, reused.SceneObject.GetComponent<Engine.Ui.CanvasGroup>()!.Alpha);
+        Assert.Equal(System.Numerics.Vector2.One, reused.LockRoot.LocalScale);
+        Assert.Equal(reused.m_lockColor, reused.Circles[0].Color);
+    }
+
+    [Fact]
     public void The_same_seed_places_the_same_padlocks()
     {
         const string quote = "never put off till tomorrow what you can do today";
