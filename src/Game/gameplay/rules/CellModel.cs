@@ -5,6 +5,8 @@ namespace Project.Gameplay.Rules;
 /// <summary>One cell of the field: one non-space character of the quote, in the word it belongs to.</summary>
 public sealed class CellModel
 {
+    private BlockerModel? m_blocker;
+
     public CellModel(CellData data, WordModel word, int positionInWord)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
@@ -56,8 +58,6 @@ public sealed class CellModel
             HasBlocker = value is not null;
         }
     }
-
-    private BlockerModel? m_blocker;
 
     /// <summary>Stores <paramref name="value"/>; a value written by a hint is flagged as such.</summary>
     public void SetValue(string value, bool byHint)

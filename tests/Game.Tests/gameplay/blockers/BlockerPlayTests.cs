@@ -123,6 +123,7 @@ public sealed class BlockerPlayTests : IDisposable
         var stored = m_fixture.Saves.GetSaveLevelData("level_1")!.OriginalText[1].BlockerData;
         Assert.Equal((2, 1), (stored.StartLockCount, stored.CurrentLockCount));
         Assert.Equal([1], stored.UnlockIndexesList!);
+        var left = first.Field.GetSavedCells();
         first.Initializer.DeInit();
 
         // Another bundle index would place other padlocks: a level in progress keeps its own.
@@ -135,6 +136,7 @@ public sealed class BlockerPlayTests : IDisposable
         Assert.Equal(padlock.m_unlockColor, padlock.Circles[1].Color);
         Assert.Equal(padlock.m_lockColor, padlock.Circles[0].Color);
         Assert.Single(second.FieldController.Blockers);
+        Assert.Equal(left, field.GetSavedCells());
 
         second.Solve(field.Cells[0]);
         Assert.Null(second.FieldController.CellControllers[1].Blocker);
