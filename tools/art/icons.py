@@ -61,13 +61,12 @@ def padlock(c):
 
 
 def blocker_padlock(c):
-    """The padlock over a locked cell: no keyhole, two round sockets on its body where its circles sit
-    (left socket at x 44, right at x 84, both at y 90, radius 13 in design units)."""
+    """The padlock over a locked cell: no keyhole, a plain body where the game draws its circles
+    (one at x 64, or two at x 44 and 84, at y 90 in design units)."""
     shackle = intersect(stroke(round_box(64, 54, 28, 40, 28), 9), lambda x, y: y - 68)
     c.outlined(shackle, STEEL, STEEL_DARK, OUTLINE)
     body = round_box(64, 90, 48, 32, 12)
     c.outlined(body, GOLD, GOLD_DARK, OUTLINE)
-    c.fill(union(circle(44, 90, 13), circle(84, 90, 13)), GOLD_DARK)
     c.fill(round_box(38, 68, 12, 3.5, 3.5), WHITE, HIGHLIGHT_ALPHA)
 
 

@@ -12,11 +12,12 @@ namespace Project.Gameplay.Blockers;
 // The blocker template's object tree and its animator.
 public sealed partial class BlockerController
 {
-    // The padlock picture's design units: its sockets sit at x 44 and 84, y 90 (from the top), and the
-    // circles are a little smaller than the sockets.
+    // The padlock picture's design units: two circles sit at x 44 and 84, a lone one at x 64, all at y 90
+    // (from the top), on the lock's body.
     private const float DesignSize = 128f;
-    private const float CircleRadius = 11f;
+    private const float CircleRadius = 12f;
     private static readonly Vector2[] s_circleCentres = [new(44, 90), new(84, 90)];
+    private static readonly Vector2 s_loneCircleCentre = new(64, 90);
 
     private const float UnlockLength = 0.35f;
 
@@ -42,19 +43,22 @@ public sealed partial class BlockerController
         blocker.m_lock.RaycastTarget = false;
         for (var i = 0; i < s_circleCentres.Length; i++)
         {
-            var c = s_circleCentres[i];
             var circle = root.CreateUiChild(i == 0 ? "LeftCircle" : "RightCircle");
-            var rect = circle.Rect();
-            rect.AnchorMin = new Vector2((c.X - CircleRadius) / DesignSize, 1 - (c.Y + CircleRadius) / DesignSize);
-            rect.AnchorMax = new Vector2((c.X + CircleRadius) / DesignSize, 1 - (c.Y - CircleRadius) / DesignSize);
-            rect.SizeDelta = Vector2.Zero;
-            rect.Pivot = new Vector2(0.5f, 0.5f);
+            PlaceCircle(circle.Rect(), s_circleCentres[i]);
             var image = circle.AddComponent<Image>();
             image.RaycastTarget = false;
             blocker.m_circles[i] = image;
         }
         blocker.m_animator.Controller = s_controller;
         return o;
+    }
+
+    private static void PlaceCircle(RectTransform rect, Vector2 centre)
+    {
+        rect.AnchorMin = new Vector2((centre.X - CircleRadius) / DesignSize, 1 - (centre.Y + CircleRadius) / DesignSize);
+        rect.AnchorMax = new Vector2((centre.X + CircleRadius) / DesignSize, 1 - (centre.Y - CircleRadius) / DesignSize);
+        rect.SizeDelta = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     // Locked: the padlock at rest. Unlock: the lock swells and fades away, and stays gone until the padlock

@@ -25,7 +25,7 @@ public sealed partial class BlockerController : Component
     public const string LockedStateName = "Locked";
     public const string UnlockStateName = "Unlock";
 
-    /// <summary>The padlock's picture (a lock with two round sockets for the circles).</summary>
+    /// <summary>The padlock's picture: a lock with a plain body, on which the circles are drawn.</summary>
     public const string PadlockSprite = "blocker_padlock";
 
     private TweenManager m_tweens = null!;
@@ -39,8 +39,8 @@ public sealed partial class BlockerController : Component
     private Sequence m_wiggle;
     private Sequence m_unlock;
 
-    public Color m_lockColor = Color.FromHex("#8A5A00FF");
-    public Color m_unlockColor = Color.FromHex("#7BE07BFF");
+    public Color m_lockColor = Color.FromHex("#5A3A06FF");
+    public Color m_unlockColor = Color.FromHex("#5FD35FFF");
     public float m_colorChangeDuration = 0.2f;
 
     // A circle opening: it rises and swells while it takes the unlock colour, then settles back.
@@ -128,6 +128,8 @@ public sealed partial class BlockerController : Component
             circle.RectTransform.AnchoredPosition = Vector2.Zero;
             circle.RectTransform.LocalScale = Vector2.One;
         }
+        // A one-circle padlock shows its only (left) circle in the middle of the lock.
+        PlaceCircle(m_circles[0].RectTransform, model.LockCount == 1 ? s_loneCircleCentre : s_circleCentres[0]);
         if (model.CurrentUnlockCount < model.LockCount && model.UnlockIndexesList is { } opened)
             foreach (var index in opened)
                 if (index >= 0 && index < model.LockCount) m_circles[index].Color = m_unlockColor;
