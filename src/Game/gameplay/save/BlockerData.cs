@@ -14,6 +14,24 @@ public sealed class BlockerData
     /// <summary>The circles already opened (0 = left, 1 = right), in the order they opened; left out of the JSON when none.</summary>
     public List<int>? UnlockIndexesList;
 
+    /// <summary>
+    /// Takes the state of <paramref name="blocker"/>, or all zeros and no list for none; the list already held
+    /// is reused, so a save point costs no garbage.
+    /// </summary>
+    public void Write(BlockerModel? blocker)
+    {
+        StartLockCount = blocker?.LockCount ?? 0;
+        CurrentLockCount = blocker?.CurrentUnlockCount ?? 0;
+        if (blocker?.UnlockIndexesList is not { } opened)
+        {
+            UnlockIndexesList = null;
+            return;
+        }
+        UnlockIndexesList ??= new List<int>(opened.Count);
+        UnlockIndexesList.Clear();
+        UnlockIndexesList.AddRange(opened);
+    }
+
     public BlockerState ToState() => new(StartLockCount, CurrentLockCount, UnlockIndexesList);
 
     public static BlockerData From(BlockerState state) => new()
