@@ -196,8 +196,10 @@ public sealed class BlockerRulesTests
             foreach (var (levelIndex, lockers, seed) in new[] { (0, level.lockerCount, 1), (5, level.lockerCount, 2), (5, 40, 3), (2, 40, 4) })
             {
                 m_bundles.LevelIndex = levelIndex;
-                var field = FieldModel.Build(level, new SharedRandom(seed), 14);
                 var copy = new LevelData { Id = level.Id, LevelTextOriginal = level.LevelTextOriginal, LevelTextEncrypted = level.LevelTextEncrypted, lockerCount = lockers };
+                var play = new LevelPlay(new KeyboardModel("abcdefghijklmnopqrstuvwxyz"), new Counter(), new MistakesCharge());
+                play.Begin();
+                var field = play.Build(copy, new SharedRandom(seed), 14, null);
                 var blockers = Generator(seed).Generate(copy, field.Words);
                 layouts++;
 
@@ -208,24 +210,56 @@ public sealed class BlockerRulesTests
                     Assert.False(b.Cell.IsCompleted);
                     if (levelIndex <= BlockersGenerator.LastOnceOnlyLevelIndex) Assert.Equal(1, b.LockCount);
                 }
-                Assert.True(PlayToTheEnd(field, order), $"{level.Id} (index {levelIndex}, {lockers} asked): no open cell left in {Layout(field)}");
+                Assert.True(PlayToTheEnd(play, order), $"{level.Id} (index {levelIndex}, {lockers} asked): no open cell left in {Layout(field)}");
             }
         }
         Assert.True(layouts > 100, $"only {layouts} layouts");
     }
 
-    // Types right letters into open cells picked at random, opening padlocks as the field does; false on a deadlock.
-    private static bool PlayToTheEnd(FieldModel field, IRandom order)
+    // Types right letters into open cells picked at random through the play owner, which opens padlocks as
+    // the game does; false on a deadlock.
+    private static bool PlayToTheEnd(LevelPlay play, IRandom order)
     {
-        while (!field.IsFieldCompleted())
+        var field = play.Field!;
+        while (!play.IsWon)
         {
             var open = field.Cells.Where(c => !c.IsCompleted && !c.HasBlocker).ToList();
             if (open.Count == 0) return false;
             var cell = open[order.Range(0, open.Count)];
             Assert.True(field.SelectCell(cell));
-            BlockerRules.OpenNeighbours(cell);
-            Assert.NotNull(field.TryToSetValueToSelectedCell(cell.Symbol, useMove: true));
+            Assert.NotNull(play.TypeLetter(cell.Symbol));
         }
         return field.Cells.All(c => !c.HasBlocker);
+    }
+
+    [Fact]
+    public void A_move_reports_the_padlocks_its_right_letter_opened_and_a_wrong_letter_opens_none()
+    {
+        var play = new LevelPlay(new KeyboardModel("abcdefghijklmnopqrstuvwxyz"), new Counter(), new MistakesCharge());
+        play.Begin();
+        var field = play.Build(Fields.Level("abc"), new SharedRandom(1), Fields.WideRow, null);
+        var blocker = field.Cells[1].Blocker = new BlockerModel(field.Cells[1], 1);
+        field.SelectCell(field.Cells[0]);
+
+        Assert.Empty(play.TypeLetter("z")!.Unlocks);
+        var move = play.TypeLetter("a")!;
+
+        Assert.Equal([new BlockerUnlock(field.Cells[1], blocker, BlockerModel.LeftCircle, IsOpened: true)], move.Unlocks);
+        // Opened before the letter was written: the freed cell is the next one selected.
+        Assert.Same(field.Cells[1], field.SelectedCell);
+    }
+
+    /// <summary>A counter that never runs out.</summary>
+    private sealed class Counter : Project.Gameplay.Controllers.ICounterController
+    {
+        public event Action? EventMovesCountChanged;
+        public int Count { get; private set; } = int.MaxValue;
+        public int UsedCount { get; private set; }
+        public void Init(int count, int usedCount) => (Count, UsedCount) = (count, usedCount);
+        public void AddCount(int value)
+        {
+            if (value < 0) UsedCount++;
+            EventMovesCountChanged?.Invoke();
+        }
     }
 }
