@@ -8,6 +8,9 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
     /// <summary>The panel's field.</summary>
     public BaseFieldController? FieldController { get; set; }
 
+    /// <summary>The panel's top bar (exit, title, counter, hint's place), when the panel has one.</summary>
+    public LevelTopBar? TopBar { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -15,5 +18,6 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         Container.Bind<BaseFieldController>().FromInstance(field);
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
         Container.QueueForInject(field);
+        if (TopBar is not null) Container.QueueForInject(TopBar);
     }
 }

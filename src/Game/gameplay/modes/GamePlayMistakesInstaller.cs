@@ -9,15 +9,22 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
 {
     public BaseResultPopup? ResultPopup { get; set; }
 
+    public MistakesController? MistakesController { get; set; }
+
+    public OutOfMistakesPopup? OutOfMistakesPopup { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
         Container.Bind<BaseEndgameController>().To<MistakeEndgameController>().AsSingle();
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<MistakeEndMoveProcessor>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
-        Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<MistakesController>().FromInstance(MistakesController ?? throw new InvalidOperationException("The mistakes mode needs the panel's mistakes counter."));
+        Container.BindInterfacesAndSelfTo<OutOfMistakesPopup>().FromInstance(OutOfMistakesPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's out-of-mistakes popup."));
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
         Container.QueueForInject(ResultPopup!);
+        Container.QueueForInject(MistakesController!);
+        Container.QueueForInject(OutOfMistakesPopup!);
     }
 }

@@ -57,8 +57,14 @@ public sealed class PlayLevelScreenTests : IDisposable
         for (var guard = 0; screen.Panel.Counter.Count > 0 && guard < 20; guard++) Tap(wrong.SceneObject);
 
         Assert.True(screen.Panel.Endgame.IsFailed);
-        Assert.True(screen.Views.OutOfMovesPopup.IsShown);
-        Assert.Equal(PlayLevelScreen.OutOfMistakesText, screen.Views.OutOfMovesPopup.Label.Text);
+        // The mode's own popup says so, over the slots of the top bar, all crossed out.
+        var popup = Assert.IsType<Project.Gameplay.Result.OutOfMistakesPopup>(screen.Views.OutOfMistakesPopup);
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Project.Gameplay.Result.OutOfMistakesPopup.HeaderText, popup.m_headerText.Text);
+        Assert.False(screen.Views.OutOfMovesPopup.IsShown);
+        var counter = Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        Assert.All(counter.Items, i => Assert.True(i.IsMistake));
+        Assert.True(counter.Items.Count > 0);
     }
 
     [Fact]

@@ -53,6 +53,8 @@ internal sealed class GameplayFixture : IDisposable
             c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
             c.BindInstance<Korva.Core.Ads.IAds>(Ads);
             c.BindInstance(new Project.Ads.AdsConfig());
+            // The session's proxy: the level's exit reports the return to the menu through it.
+            c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
             rebind?.Invoke(c);
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
