@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
+using Engine.Ui.Layout;
 
 namespace Project.Gameplay.Controllers;
 
@@ -14,6 +15,9 @@ namespace Project.Gameplay.Controllers;
 public sealed class MistakeItem : Component
 {
     public const float Size = 72;
+
+    /// <summary>The cross drawn over a used slot.</summary>
+    public const string CrossMark = "\u00D7";
 
     /// <summary>Template values: the slot's body, background, colours and cross.</summary>
     public RectTransform m_root = null!;
@@ -66,16 +70,10 @@ public sealed class MistakeItem : Component
         cross.Rect().Stretch(14, 14, 14, 14);
         item.m_crossImage = cross.Rect();
         item.m_crossGroup = cross.AddComponent<CanvasGroup>();
-        foreach (var angle in new[] { 45f, -45f })
-        {
-            var bar = cross.CreateUiChild("Bar");
-            bar.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(Size, 10));
-            bar.Rect().Rotation = angle;
-            var image = bar.AddComponent<Image>();
-            image.Color = MovesController.FewMovesColor;
-            image.CornerRadius = 5;
-            image.RaycastTarget = false;
-        }
+        var mark = cross.CreateLabel("Mark", CrossMark, 84, MovesController.FewMovesColor, Alignment.Center);
+        mark.RectTransform.Stretch(-20, -20, -20, -20);
+        mark.Wrap = false;
+        mark.RaycastTarget = false;
         return item;
     }
 

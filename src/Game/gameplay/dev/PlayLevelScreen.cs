@@ -113,10 +113,11 @@ public sealed class PlayLevelScreen : IDisposable
     /// <summary>
     /// Puts the screen for <paramref name="level"/> of <paramref name="bundles"/> into <paramref name="loop"/> and
     /// starts the level, with the shipped configuration assets of <paramref name="resources"/> (the level plays
-    /// in the mode and with the look the game ships).
+    /// in the mode and with the look the game ships). The UI's panels load from <paramref name="assetRoot"/>, by
+    /// default the one found beside the program.
     /// </summary>
     public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, Resources resources, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
-        FontFace? font = null, int? seed = null)
+        FontFace? font = null, int? seed = null, AssetRoot? assetRoot = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(resources);
@@ -127,7 +128,7 @@ public sealed class PlayLevelScreen : IDisposable
         var tweens = new TweenManager(loop.OnError);
         AnimationFrameSystems.Install(loop, tweens);
 
-        var project = ComposeProject(loop, tweens, logs, resources, seed);
+        var project = ComposeProject(loop, tweens, logs, resources, seed, assetRoot ?? AssetRoot.Find());
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
@@ -161,11 +162,11 @@ public sealed class PlayLevelScreen : IDisposable
         TryStart();
     });
 
-    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed)
+    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed, AssetRoot assetRoot)
     {
         var context = loop.World.CreateObject("PlayLevelProject");
         var c = new Container { DefaultParent = context };
-        c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, AssetRoot.Find()), new MemoryPreferences(), seed: seed));
+        c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed));
         // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
         c.Install(new Korva.Core.Installers.CoreInstaller());
         // The UI manager and its panels (the lives refill popup), as the game's project context has them.

@@ -29,6 +29,7 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     public Button m_closeButton = null!;
     public Button m_noThanksButton = null!;
     public Label m_adsText = null!;
+    public Label m_heartsText = null!;
     public string m_adsTextFormat = "Get {0} for an ad";
     public float m_delayBeforeHide = 0.25f;
 
@@ -59,6 +60,7 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
         m_closeButton.OnClick.AddListener(OnCloseButton);
         m_noThanksButton.OnClick.AddListener(OnCloseButton);
         m_adsText.Text = string.Format(CultureInfo.InvariantCulture, m_adsTextFormat, LivesText(m_energyConfig.AddEnergyCountAdd));
+        m_heartsText.Text = "+" + m_energyConfig.AddEnergyCountAdd.ToString(CultureInfo.InvariantCulture);
         SetButtons(true);
         base.ShowPanel(showInstant);
     }

@@ -16,9 +16,9 @@ namespace Project.EnergySystem.UI;
 public static class EnergyBuyPanelView
 {
     public const string Title = "Out of lives";
-    public const string Message = "Lives come back over time. Watch an ad to get one now.";
+    public const string Message = "Lives come back over time, or watch an ad for more now.";
     public const string NoThanksLabel = "No thanks";
-    public const string CloseLabel = "X";
+    public const string CloseLabel = "\u00D7";
 
     private const float CardWidth = 880;
     private const float CardHeight = 820;
@@ -49,7 +49,8 @@ public static class EnergyBuyPanelView
             var heartImage = heart.AddComponent<Image>();
             heartImage.Color = Engine.Rendering.Color.FromHex("#E25563FF");
             heartImage.CornerRadius = 75;
-            heart.CreateLabel("Plus", "+1", 56, MessageBoardViews.CardColor, Alignment.Center).RectTransform.Stretch();
+            panel.m_heartsText = heart.CreateLabel("Plus", "", 56, MessageBoardViews.CardColor, Alignment.Center);
+            panel.m_heartsText.RectTransform.Stretch();
             panel.m_heartsTransform = heart.Rect();
             var message = card.CreateLabel("Message", Message, 42, MessageBoardViews.MessageColor, Alignment.Center);
             message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 130), new Vector2(0, -330));

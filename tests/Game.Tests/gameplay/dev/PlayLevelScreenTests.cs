@@ -68,6 +68,27 @@ public sealed class PlayLevelScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_top_bar_shows_the_counter_and_its_exit_returns_to_the_menu_which_starts_the_level_again()
+    {
+        m_host.Platform.WindowSize = (720, 1280);
+        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, Shipped, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
+        m_host.Advance(TimeSpan.FromSeconds(1));
+        var counter = Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        Assert.True(counter.Items[0].SceneObject.IsVisible());
+        Assert.Equal(LevelId, screen.Views.TopBar.Title.Text);
+        var wrong = screen.Panel.Keyboard.Keys.First(k => screen.Field.Cells.All(c => c.Symbol != k.Symbol));
+        Tap(wrong.SceneObject);
+        Assert.Equal(1, counter.UsedCount);
+
+        Tap(screen.Views.TopBar.ExitButton.SceneObject);
+
+        Assert.Equal(1, screen.ReturnsToMenu);
+        Assert.Equal(LevelId, screen.Initializer.Level?.Id);
+        Assert.Equal(1, counter.UsedCount);
+        Assert.True(screen.Views.TopBar.ExitButton.Interactable);
+    }
+
+    [Fact]
     public void An_unknown_id_is_not_found_and_the_message_names_ids_that_exist()
     {
         Assert.Null(PlayLevelScreen.FindLevel(m_shipped, "no_such_level"));

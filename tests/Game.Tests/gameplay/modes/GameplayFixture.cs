@@ -36,7 +36,8 @@ internal sealed class GameplayFixture : IDisposable
     private readonly StorageFixture m_storage;
 
     /// <param name="rebind">Replaces project bindings after the shipped ones (a test's own configuration asset).</param>
-    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null)
+    /// <param name="ui">Adds the UI manager and its panels (the lives refill popup), as the game's project context has them.</param>
+    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null, bool ui = false)
     {
         m_storage = new StorageFixture(c =>
         {
@@ -55,6 +56,7 @@ internal sealed class GameplayFixture : IDisposable
             c.BindInstance(new Project.Ads.AdsConfig());
             // The session's proxy: the level's exit reports the return to the menu through it.
             c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
+            if (ui) InstallUi(c);
             rebind?.Invoke(c);
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
@@ -114,6 +116,17 @@ internal sealed class GameplayFixture : IDisposable
         };
 
     public void Dispose() => m_storage.Dispose();
+
+    private static void InstallUi(Container c)
+    {
+        var loop = c.Resolve<Engine.Hosting.GameLoop>();
+        c.BindInstance(AssetStore.Create(loop, AssetRoot.Find()));
+        c.Install(new Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
+        global::Project.UiPanelTemplates.Register(loop.World.Templates);
+        var installer = c.DefaultParent!.AddComponent<Korva.Core.UI.Main.Installer>();
+        installer.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
+        c.Install(installer);
+    }
 
     private static Resources ShippedResources()
     {
