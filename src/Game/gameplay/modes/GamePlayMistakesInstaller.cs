@@ -1,5 +1,6 @@
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Result;
+using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
 
 namespace Project.Gameplay.Modes;
@@ -18,6 +19,7 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
         base.InstallBindings();
         Container.Bind<BaseEndgameController>().To<MistakeEndgameController>().AsSingle();
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<MistakeEndMoveProcessor>().AsSingle();
+        Container.Bind<MoveCharge>().To<MistakesCharge>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MistakesController>().FromInstance(MistakesController ?? throw new InvalidOperationException("The mistakes mode needs the panel's mistakes counter."));
         Container.BindInterfacesAndSelfTo<OutOfMistakesPopup>().FromInstance(OutOfMistakesPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's out-of-mistakes popup."));
