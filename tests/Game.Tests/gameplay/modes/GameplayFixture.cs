@@ -203,10 +203,18 @@ internal sealed class GameplayFixture : IDisposable
         /// <summary>A letter that no cell of the field holds, so typing it is always wrong.</summary>
         public string WrongLetter() => Keyboard.Keys.First(k => Field.Cells.All(c => c.Symbol != k.Symbol)).Symbol;
 
+        /// <summary>
+        /// Types the selected cell's letter until the field is full, as a player does: each right letter moves the
+        /// selection on and scrolls it into view, so a long quote's last rows are typed too. Without a selection,
+        /// the first open cell is tapped.
+        /// </summary>
         public void SolveAll()
         {
-            foreach (var cell in Field.Cells.Where(c => !c.IsCompleted).ToList())
-                if (!cell.IsCompleted) Solve(cell);
+            for (var guard = Field.Cells.Count * 2; guard > 0 && !Field.IsFieldCompleted(); guard--)
+            {
+                if (Field.SelectedCell is { IsCompleted: false } selected) Type(selected.Symbol);
+                else Solve(Field.Cells.First(c => !c.IsCompleted));
+            }
         }
     }
 }
