@@ -5,6 +5,7 @@ using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweening;
 using Engine.Ui;
+using Korva.Core.Utils;
 using Project.CrossModulesConfig;
 using Project.SourceCode.PreBooster;
 
@@ -26,6 +27,7 @@ public sealed class MistakesController : CounterController
     public float m_shakeDuration = 0.4f;
     public Vector3 m_shakeStrength = new(16, 4, 0);
     public int m_shakeVibrato = 10;
+    public int m_shakeRandomness = 30;
     public Ease m_shakeEase = Ease.OutQuad;
 
     private readonly List<MistakeItem> m_items = new();
@@ -33,14 +35,16 @@ public sealed class MistakesController : CounterController
     private PreBoosterController m_preBoosters = null!;
     private PreBoostAdditionalMistakesConfig m_additionalMistakes = null!;
     private MistakesCountProvider m_mistakesCount = null!;
+    private IRandom m_random = null!;
     private Sequence m_mistakeAnimation;
     private RoutineHandle? m_preBoosterRoutine;
     private int m_allowance;
 
     [Inject]
     public void Construct(GamePlayConfig config, PreBoosterController preBoosters, PreBoostAdditionalMistakesConfig additionalMistakes,
-        MistakesCountProvider mistakesCount)
+        MistakesCountProvider mistakesCount, IRandom random)
     {
+        m_random = random;
         m_config = config;
         m_preBoosters = preBoosters;
         m_additionalMistakes = additionalMistakes;
@@ -182,12 +186,15 @@ public sealed class MistakesController : CounterController
         return item;
     }
 
-    // A position shake along the strength's axes, fading out, the row back in place at the end.
+    // A position shake along the strength's axes turned by up to the randomness (degrees, from the shared random
+    // source), fading out, the row back in place at the end.
     private Tween Shake()
     {
         var rect = m_shakeRect;
         var origin = rect.AnchoredPosition;
-        var strength = new Vector2(m_shakeStrength.X, m_shakeStrength.Y);
+        var spread = Math.Max(m_shakeRandomness, 0);
+        var angle = m_random.Range(-spread, spread + 1) * MathF.PI / 180f;
+        var strength = Vector2.Transform(new Vector2(m_shakeStrength.X, m_shakeStrength.Y), Matrix3x2.CreateRotation(angle));
         var turns = Math.Max(m_shakeVibrato, 1);
         var progress = 0f;
         return Tweens.To(() => progress, t =>
