@@ -75,14 +75,20 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
         base.HidePanel(hideInstant);
     }
 
-    /// <summary>A watched ad gives the lives; a refused one leaves the popup open with its buttons active.</summary>
-    public void OnGetEnergyButton() =>
+    /// <summary>
+    /// A watched ad gives the lives; a refused or unfinished one leaves the popup open with its buttons active.
+    /// The ad button is locked from the press until the ad has ended, so a second press asks for no second ad.
+    /// </summary>
+    public void OnGetEnergyButton()
+    {
+        m_adsButton.Interactable = false;
         m_adsController.TryShowRewardedVideo(RewardedPlacement, AdsIdProvider.MAIN_REWARDED_COOLDOWN, () =>
         {
             m_adsButton.Interactable = false;
             m_closeButton.Interactable = false;
             AddHearts(m_energyConfig.AddEnergyCountAdd, m_heartsTransform);
-        });
+        }, onClosed: UnlockAdsButton, onCanceled: UnlockAdsButton, onError: _ => UnlockAdsButton());
+    }
 
     /// <summary>
     /// Gives <paramref name="count"/> lives. The lives counter that would fly the hearts from <paramref name="coinsTag"/>
@@ -108,6 +114,12 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     }
 
     public void OnHeartsAnimEnded() => OnCloseButton();
+
+    // Once the popup is closing, or the lives are given, every button stays locked.
+    private void UnlockAdsButton()
+    {
+        if (!m_received && m_hideTimer is null && State is PanelState.Show or PanelState.Showing) m_adsButton.Interactable = true;
+    }
 
     protected override void OnDestroy()
     {

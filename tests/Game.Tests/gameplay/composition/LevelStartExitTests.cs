@@ -95,8 +95,11 @@ public sealed class LevelStartExitTests : IDisposable
         m_fixture.Host.RunUntil(() => Ui.IsShow<EnergyBuyPanel>(), 60);
         var popup = Ui.TryGetPanel<EnergyBuyPanel>()!;
 
-        // The ad core answers nothing: no ad, no reward.
         Tap(popup.AdsButton.SceneObject);
+        // Locked while the ad is asked for: a second press asks for no second ad.
+        Tap(popup.AdsButton.SceneObject);
+        Assert.Single(m_fixture.Ads.Calls, c => c.StartsWith("rewarded", StringComparison.Ordinal));
+        m_fixture.Ads.LastRewarded.OnError!("-1");
         m_fixture.Host.RunFrames(60);
 
         Assert.True(Ui.IsShow<EnergyBuyPanel>());
