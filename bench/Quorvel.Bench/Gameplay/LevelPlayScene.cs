@@ -104,6 +104,7 @@ internal sealed class LevelPlayScene : IDisposable
         // The session's proxy: the level's top bar exits through it.
         c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
         c.Install(new ProjectInstaller());
+        c.Install(new Project.UI.Widgets.WidgetsInstaller());
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

@@ -13,14 +13,16 @@ public interface ICounterController
 
     void Init(int count, int usedCount);
 
+    // A counter without a widget (the rules' own tests count with one) shows nothing.
+
     /// <summary>Slides the widget in, a moment after the call.</summary>
-    void Show();
+    void Show() { }
 
     /// <summary>Slides the widget out; a show still waiting is cancelled.</summary>
-    void Hide();
+    void Hide() { }
 
     /// <summary>Shows or hides the counting part of the widget.</summary>
-    void SetStatusCounter(bool isShowCounter);
+    void SetStatusCounter(bool isShowCounter) { }
 
     /// <summary>Adds <paramref name="value"/> to what is left (negative to spend); never below 0.</summary>
     void AddCount(int value);

@@ -117,7 +117,7 @@ public sealed class PlayLevelScreen : IDisposable
     /// default the one found beside the program.
     /// </summary>
     public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, Resources resources, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
-        FontFace? font = null, int? seed = null, AssetRoot? assetRoot = null)
+        FontFace? font = null, int? seed = null, Engine.Rendering.IFrameCapture? frameCapture = null, AssetRoot? assetRoot = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(resources);
@@ -128,7 +128,7 @@ public sealed class PlayLevelScreen : IDisposable
         var tweens = new TweenManager(loop.OnError);
         AnimationFrameSystems.Install(loop, tweens);
 
-        var project = ComposeProject(loop, tweens, logs, resources, seed, assetRoot ?? AssetRoot.Find());
+        var project = ComposeProject(loop, tweens, logs, resources, seed, frameCapture, assetRoot ?? AssetRoot.Find());
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
@@ -162,11 +162,13 @@ public sealed class PlayLevelScreen : IDisposable
         TryStart();
     });
 
-    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed, AssetRoot assetRoot)
+    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed,
+        Engine.Rendering.IFrameCapture? frameCapture, AssetRoot assetRoot)
     {
         var context = loop.World.CreateObject("PlayLevelProject");
         var c = new Container { DefaultParent = context };
-        c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed));
+        c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed,
+            frameCapture: frameCapture));
         // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
         c.Install(new Korva.Core.Installers.CoreInstaller());
         // The UI manager and its panels (the lives refill popup), as the game's project context has them.
@@ -186,6 +188,7 @@ public sealed class PlayLevelScreen : IDisposable
         c.Install(new GameplayConfigsInstaller(resources));
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
+        c.Install(new Project.UI.Widgets.WidgetsInstaller());
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

@@ -1,3 +1,4 @@
+using Project.Gameplay.Blockers;
 using Project.Gameplay.Field;
 
 namespace Project.Gameplay.Modes;
@@ -17,6 +18,7 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         var field = FieldController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's field.");
         Container.Bind<BaseFieldController>().FromInstance(field);
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
+        Container.Bind<BlockersGenerator>().AsSingle();
         Container.QueueForInject(field);
         if (TopBar is not null) Container.QueueForInject(TopBar);
     }

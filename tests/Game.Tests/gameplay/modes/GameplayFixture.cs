@@ -48,6 +48,7 @@ internal sealed class GameplayFixture : IDisposable
             c.Install(new GameplayConfigsInstaller(Resources));
             c.Rebind<GamePlayConfig>().FromInstance(Config);
             c.Install(new ProjectInstaller());
+            c.Install(new Project.UI.Widgets.WidgetsInstaller());
             c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
             c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
             c.BindInstance<Korva.Core.Analytics.IAnalytics>(Analytics);
@@ -109,11 +110,13 @@ internal sealed class GameplayFixture : IDisposable
         return new Panel(panel, Host);
     }
 
-    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null) =>
+    /// <param name="lockers">The padlocks the level asks for; none unless a test is about them.</param>
+    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null, int lockers = 0) =>
         new()
         {
             Id = id,
             MovesCount = moves,
+            lockerCount = lockers,
             LevelTextOriginal = quote,
             LevelTextEncrypted = encrypted ?? new string(quote.Select(c => char.IsLetter(c) ? '#' : c).ToArray()),
         };
@@ -205,15 +208,17 @@ internal sealed class GameplayFixture : IDisposable
 
         /// <summary>
         /// Types the selected cell's letter until the field is full, as a player does: each right letter moves the
-        /// selection on and scrolls it into view, so a long quote's last rows are typed too. Without a selection,
-        /// the first open cell is tapped.
+        /// selection on and scrolls it into view, so a long quote's last rows are typed too. Without an open
+        /// selection, the first open cell is tapped; a padlocked cell opens once its neighbours are solved.
         /// </summary>
         public void SolveAll()
         {
+            // Bounded: once the level is over no cell takes a letter any more.
             for (var guard = Field.Cells.Count * 2; guard > 0 && !Field.IsFieldCompleted(); guard--)
             {
-                if (Field.SelectedCell is { IsCompleted: false } selected) Type(selected.Symbol);
-                else Solve(Field.Cells.First(c => !c.IsCompleted));
+                if (Field.SelectedCell is { IsCompleted: false, HasBlocker: false } selected) Type(selected.Symbol);
+                else if (Field.Cells.FirstOrDefault(c => !c.IsCompleted && !c.HasBlocker) is { } cell) Solve(cell);
+                else return;
             }
         }
     }

@@ -13,9 +13,6 @@ public sealed class LevelPlayTests
         public int Count { get; private set; } = count;
         public int UsedCount { get; private set; }
         public void Init(int count, int usedCount) => (Count, UsedCount) = (count, usedCount);
-        public void Show() { }
-        public void Hide() { }
-        public void SetStatusCounter(bool isShowCounter) { }
 
         public void AddCount(int value)
         {
