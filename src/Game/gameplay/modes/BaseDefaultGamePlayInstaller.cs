@@ -9,6 +9,9 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
     /// <summary>The panel's field.</summary>
     public BaseFieldController? FieldController { get; set; }
 
+    /// <summary>The panel's top bar (exit, title, counter, hint's place), when the panel has one.</summary>
+    public LevelTopBar? TopBar { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -17,5 +20,6 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
         Container.Bind<BlockersGenerator>().AsSingle();
         Container.QueueForInject(field);
+        if (TopBar is not null) Container.QueueForInject(TopBar);
     }
 }
