@@ -13,7 +13,7 @@ public static class UiPanelTemplates
 
     public static string EnergyBuyPanelId => global::UIPanels.Panels[typeof(Project.EnergySystem.UI.EnergyBuyPanel).FullName!];
 
-    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards' and the lives refill popup's templates.</summary>
+    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards', the lives refill popup's, the menu's and the level panels' templates.</summary>
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
@@ -21,5 +21,7 @@ public static class UiPanelTemplates
         MessageBoardTemplates.Register(templates);
         Project.UI.Widgets.WidgetTemplates.Register(templates);
         templates.Register(Project.EnergySystem.UI.EnergyBuyPanelView.CreateTemplate(EnergyBuyPanelId));
+        Korva.GameCore.UI.Panels.MenuPanelTemplate.Register(templates);
+        Project.SourceCode.UI.Panels.GamePanelTemplates.Register(templates);
     }
 }
