@@ -21,7 +21,15 @@ public sealed class LevelRoadTests
     [InlineData(false)]
     public void Play_opens_the_level_panel_of_the_mode_with_the_current_level_and_its_counter(bool useMistakes)
     {
-        using var f = new RoadFixture(configure: c => c.Resolve<Project.CrossModulesConfig.GamePlayConfig>().UseMistake = useMistakes);
+        var startedOn = new List<string?>();
+        using var f = new RoadFixture(configure: c =>
+        {
+            c.Resolve<Project.CrossModulesConfig.GamePlayConfig>().UseMistake = useMistakes;
+            // What the start signal's listeners find: the level already built in the field.
+            var hub = c.Resolve<Project.Gameplay.GameController>();
+            c.Resolve<Engine.Injection.SignalBus>().Subscribe<Project.Gameplay.Signals.LevelStartSignal>(_ =>
+                startedOn.Add(hub.FieldController?.CurrentLevel?.Id));
+        });
 
         var panel = f.Play();
 
@@ -32,6 +40,7 @@ public sealed class LevelRoadTests
         Assert.Equal(first.Id, panel.CurrentLevel!.Id);
         Assert.Equal(useMistakes ? f.Config.CountMistakes : first.MovesCount, panel.Screen.Counter.Count);
         Assert.Equal("Level 1", panel.Screen.Views.TopBar.Title.Text);
+        Assert.Equal([first.Id], startedOn);
         // The first attempt is counted once, by the panel (the level start state counts none).
         Assert.Equal(1, f.User.Data.LevelsData.BundlesProgress[f.User.Data.LevelsData.CurrentLevelsBundle.Value].CustomAttemptsCount);
         Assert.Empty(f.Errors);
@@ -61,8 +70,10 @@ public sealed class LevelRoadTests
         Assert.Empty(f.Errors);
     }
 
-    [Fact]
-    public void The_exit_goes_back_to_the_menu_and_a_level_left_and_reopened_restores_its_save()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_exit_goes_back_to_the_menu_and_a_level_left_and_reopened_restores_its_save(bool backKey)
     {
         using var f = new RoadFixture();
         var panel = f.Play();
@@ -70,7 +81,12 @@ public sealed class LevelRoadTests
         var solved = panel.FieldController.Model!.Cells.Where(c => !c.IsCompleted && !c.HasBlocker).Take(2).ToList();
         foreach (var cell in solved) f.Solve(cell);
 
-        f.Tap(panel.Screen.Views.TopBar.ExitButton.SceneObject);
+        if (backKey)
+        {
+            f.Host.Input.Press(Engine.Input.Key.Escape);
+            f.Host.RunFrame();
+        }
+        else f.Tap(panel.Screen.Views.TopBar.ExitButton.SceneObject);
         f.Host.RunUntil(() => f.State == SessionController.Menu && f.Ui.IsShow(Korva.GameCore.UI.Panels.MenuPanelTemplate.Id), maxFrames: 60);
         f.Host.RunFrames(30);
 
