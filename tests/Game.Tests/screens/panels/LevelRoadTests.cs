@@ -161,4 +161,34 @@ public sealed class LevelRoadTests
         Assert.Same(panel, f.Panel);
         Assert.Equal(Levels(f)[0].Id, panel.CurrentLevel!.Id);
     }
+
+    [Fact]
+    public void The_results_Menu_goes_back_to_the_menu_and_the_next_play_opens_the_next_level()
+    {
+        using var f = new RoadFixture();
+        f.Play();
+        f.Win();
+
+        f.Tap(f.Result.MenuButton.SceneObject);
+        f.Host.RunUntil(() => f.State == SessionController.Menu && f.Ui.IsShow(Korva.GameCore.UI.Panels.MenuPanelTemplate.Id), maxFrames: 60);
+        f.Host.RunFrames(2);
+        var next = f.Play();
+
+        Assert.Equal(Levels(f)[1].Id, next.CurrentLevel!.Id);
+        Assert.Equal(1, f.User.Data.CurrentLevelIndex.Value);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
+    public void With_no_level_to_play_the_session_logs_it_and_goes_back_to_the_menu()
+    {
+        using var f = new RoadFixture();
+        f.User.Data.CurrentLevelIndex.Value = -1;
+
+        f.Tap(f.Menu!.SceneObject.FindDescendant(Korva.GameCore.UI.Panels.MenuPanelTemplate.PlayButtonName)!);
+        f.Host.RunUntil(() => f.State == SessionController.Menu && f.Ui.IsShow(Korva.GameCore.UI.Panels.MenuPanelTemplate.Id), maxFrames: 60);
+
+        Assert.Null(f.Panel);
+        Assert.Contains(CustomSubLevelStartState.NoLevelMessage, f.Logs.At("error"));
+    }
 }
