@@ -3,6 +3,7 @@ using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
+using Project.Gameplay.Hints;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Result;
 
@@ -23,6 +24,10 @@ public sealed record GameplayViews(SceneObject Root, BaseFieldController Field, 
         var area = root.CreateUiChild("FieldArea");
         area.Rect().Stretch(top: topInset, bottom: keyboardView.SceneObject.Rect().SizeDelta.Y);
         var fieldView = BaseFieldController.Create<FieldController>(area);
+        // The hint button's slot at the top right, over the field's top edge.
+        var hintSlot = root.CreateUiChild("HintSlot");
+        hintSlot.Rect().Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(150, 150), new System.Numerics.Vector2(-16, -16 - topInset));
+        HintController.Create(hintSlot, root);
         return new GameplayViews(root, fieldView, keyboardView, DefaultResultPopup.Create(root), OutOfMovesPopup.Create(root));
     }
 }

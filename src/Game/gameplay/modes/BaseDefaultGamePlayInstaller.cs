@@ -1,4 +1,5 @@
 using Project.Gameplay.Field;
+using Project.Gameplay.Hints;
 
 namespace Project.Gameplay.Modes;
 
@@ -8,6 +9,9 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
     /// <summary>The panel's field.</summary>
     public BaseFieldController? FieldController { get; set; }
 
+    /// <summary>The panel's hint widget.</summary>
+    public HintController? HintController { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -15,5 +19,15 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         Container.Bind<BaseFieldController>().FromInstance(field);
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
         Container.QueueForInject(field);
+        BindHints();
+    }
+
+    private void BindHints()
+    {
+        var hint = HintController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's hint widget.");
+        Container.Bind<HintController>().FromInstance(hint);
+        Container.Bind(typeof(BaseHighlightingProcessor), typeof(IDisposable)).To<HighlightingProcessor>().AsSingle();
+        Container.QueueForInject(hint);
+        Container.QueueForInject(hint.FadePanel);
     }
 }

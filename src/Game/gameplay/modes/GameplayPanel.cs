@@ -6,6 +6,7 @@ using Project.Configs;
 using Project.CrossModulesConfig;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
+using Project.Gameplay.Hints;
 using Project.Gameplay.Keyboard;
 
 namespace Project.Gameplay.Modes;
@@ -56,6 +57,7 @@ public sealed class GameplayPanel : IDisposable
             var installer = GameplayModes.CreateInstaller(project.Resolve<GamePlayConfig>(), views.Field, views.Keyboard, views.ResultPopup,
                 views.OutOfMovesPopup, fieldConfig);
             installer.FieldConfig = project.Resolve<FieldConfig>();
+            installer.HintController = views.Root.GetComponentInChildren<HintController>(includeInactive: true);
             container.Install(installer);
             container.Complete();
         }
