@@ -149,7 +149,17 @@ public sealed class PlayLevelScreen : IDisposable
         c.Resolve<BundleStorageModel>().Load();
         c.Resolve<LevelsSaveStorageModel>().Load();
         c.Resolve<UserStorageModel>().Load();
+        c.Resolve<Project.SourceCode.Gameplay.Hint.HintStorageModel>().Load();
+        PlayAsReturningPlayer(c);
         return c;
+    }
+
+    // A developer plays the level as a player past the first-play tutorial would (the hint button shows), with
+    // same-letter highlighting on so it can be tried.
+    private static void PlayAsReturningPlayer(Container c)
+    {
+        c.Resolve<Project.CustomMeta.GameStorageModel>().Data.IsTutorialCompleted = true;
+        c.Resolve<GameController>().IsActiveHighlighting = true;
     }
 
     public void Dispose()

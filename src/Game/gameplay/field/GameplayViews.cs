@@ -22,11 +22,12 @@ public sealed record GameplayViews(SceneObject Root, BaseFieldController Field, 
         root.AddComponent<Image>().Color = field.BackgroundColor;
         var keyboardView = KeyboardController.Create(root, keyboard, clock, tweens);
         var area = root.CreateUiChild("FieldArea");
-        area.Rect().Stretch(top: topInset, bottom: keyboardView.SceneObject.Rect().SizeDelta.Y);
+        // The top bar: the hint button's slot at its right.
+        const float barHeight = 150;
+        area.Rect().Stretch(top: topInset + barHeight, bottom: keyboardView.SceneObject.Rect().SizeDelta.Y);
         var fieldView = BaseFieldController.Create<FieldController>(area);
-        // The hint button's slot at the top right, over the field's top edge.
         var hintSlot = root.CreateUiChild("HintSlot");
-        hintSlot.Rect().Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(150, 150), new System.Numerics.Vector2(-16, -16 - topInset));
+        hintSlot.Rect().Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(barHeight - 16, barHeight - 16), new System.Numerics.Vector2(-16, -8 - topInset));
         HintController.Create(hintSlot, root);
         return new GameplayViews(root, fieldView, keyboardView, DefaultResultPopup.Create(root), OutOfMovesPopup.Create(root));
     }

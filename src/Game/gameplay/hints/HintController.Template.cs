@@ -78,13 +78,15 @@ public sealed partial class HintController
         hint.m_fadeColor = new Color(0, 0, 0, 0.78f);
 
         var widget = o.CreateUiChild("Widget");
-        widget.Rect().Stretch(8, 8, 8, 8);
+        widget.Rect().Stretch();
         hint.m_widget = widget;
-        var back = widget.AddComponent<Image>();
+        var button = widget.CreateUiChild("HintButton");
+        button.Rect().Stretch(8, 8, 8, 8);
+        var back = button.AddComponent<Image>();
         back.Color = Color.FromHex("#FFFFFFFF");
         back.CornerRadius = 28;
-        hint.m_hintButton = widget.AddComponent<Button>();
-        var icon = widget.CreateUiChild("Icon");
+        hint.m_hintButton = button.AddComponent<Button>();
+        var icon = button.CreateUiChild("Icon");
         icon.Rect().Stretch(22, 22, 22, 22);
         hint.m_icon = icon.AddComponent<Image>();
         hint.m_icon.Color = Color.FromHex("#F6C85FFF");
@@ -92,7 +94,7 @@ public sealed partial class HintController
         hint.m_icon.PreserveAspect = true;
         hint.m_icon.RaycastTarget = false;
 
-        var counter = widget.CreateUiChild("Counter");
+        var counter = button.CreateUiChild("Counter");
         counter.Rect().Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(14, 14));
         hint.m_counterBackground = counter.AddComponent<Image>();
         hint.m_counterBackground.CornerRadius = 28;
@@ -105,7 +107,7 @@ public sealed partial class HintController
         ad.RaycastTarget = false;
         hint.m_adBadge = ad.SceneObject;
 
-        var particle = widget.CreateUiChild("AddHintParticle");
+        var particle = button.CreateUiChild("AddHintParticle");
         particle.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(10, 10));
         hint.m_addHintParticle = particle.AddComponent<ParticleEmitter>();
         hint.m_addHintParticle.StartColor = Color.FromHex("#F6C85FFF");

@@ -1,3 +1,4 @@
+using Korva.Modules.Core.Ui.Scripts.Signals;
 using Project.Gameplay.Field;
 using Project.Gameplay.Hints;
 
@@ -29,5 +30,8 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         Container.Bind(typeof(BaseHighlightingProcessor), typeof(IDisposable)).To<HighlightingProcessor>().AsSingle();
         Container.QueueForInject(hint);
         Container.QueueForInject(hint.FadePanel);
+        // The word choice's overlay is a panel: it fires the UI's panel signals, which may have no listener.
+        Container.DeclareSignal<ShowPanelSignal>().OptionalSubscribers();
+        Container.DeclareSignal<HidePanelSignal>().OptionalSubscribers();
     }
 }
