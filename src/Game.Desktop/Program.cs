@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.Sdl;
 using Engine.Storage;
 using Engine.Ui;
+using Game.Desktop;
 using Game.Desktop.Gallery;
 using Korva.GameCore.Levels;
 using Project;
@@ -32,6 +33,24 @@ if (options.PlayLevel is not null && !options.Dev)
 {
     Console.Error.WriteLine("--play-level is a developer view: add --dev.");
     return 2;
+}
+
+if (options.Script is { } script)
+{
+    if (!options.Dev)
+    {
+        Console.Error.WriteLine("--script is a developer tool: add --dev.");
+        return 2;
+    }
+    try
+    {
+        DevScript.Parse(script);
+    }
+    catch (FormatException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        return 2;
+    }
 }
 
 using var logs = LogFactory.CreateConsole();
@@ -84,6 +103,8 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
         var assets = AssetStore.Create(host.Loop, assetRoot, catalog);
         QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
     }
+    if (options.Script is { } steps)
+        DevScript.Attach(host.Loop, steps, () => playScreen?.Panel.Field.Model?.SelectedCell?.Symbol, engineLog.Warning);
     host.Run(options.Frames, options.ScreenshotPath);
     playScreen?.Dispose();
 }

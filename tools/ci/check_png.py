@@ -2,9 +2,11 @@
 """Checks a screenshot of the start-up: right size and the backdrop colour at the corners, then, by the
 expectation given (default "loading"): "loading" wants light text pixels in the title band (rows 40-60 %
 of the height) of the loading screen; "plain" wants nothing but the backdrop, as when the loading screen
-has come down over an empty scene. Standard library only, so CI needs nothing installed.
+has come down over an empty scene; "content" (for game screens, whose corners may be anything) wants a
+drawn screen: many distinct colours and most rows holding more than one colour. Standard library only, so CI
+needs nothing installed.
 
-Usage: check_png.py PATH WIDTH HEIGHT BACKDROP_HEX [loading|plain]"""
+Usage: check_png.py PATH WIDTH HEIGHT BACKDROP_HEX [loading|plain|content]"""
 import struct
 import sys
 import zlib
@@ -58,13 +60,20 @@ def main():
     path, want_w, want_h = sys.argv[1], int(sys.argv[2]), int(sys.argv[3])
     backdrop = tuple(int(sys.argv[4][k:k + 2], 16) for k in (0, 2, 4))
     expect = sys.argv[5] if len(sys.argv) > 5 else "loading"
-    if expect not in ("loading", "plain"):
-        print(f"unknown expectation '{expect}' (loading or plain)")
+    if expect not in ("loading", "plain", "content"):
+        print(f"unknown expectation '{expect}' (loading, plain or content)")
         return 2
     w, h, px = read_png(path)
     problems = []
     if (w, h) != (want_w, want_h):
         problems.append(f"size {w}x{h}, expected {want_w}x{want_h}")
+    elif expect == "content":
+        colours = {px(x, y) for y in range(0, h, 3) for x in range(0, w, 3)}
+        if len(colours) < 40:
+            problems.append(f"only {len(colours)} distinct colours: not a drawn screen")
+        busy = sum(1 for y in range(0, h, 8) if len({px(x, y) for x in range(0, w, 4)}) > 1)
+        if busy < h // 8 // 4:
+            problems.append(f"only {busy} of {h // 8} sampled rows hold more than one colour")
     else:
         for x, y in ((2, 2), (w - 3, 2), (2, h - 3), (w - 3, h - 3)):
             if max(abs(a - b) for a, b in zip(px(x, y), backdrop)) > 3:

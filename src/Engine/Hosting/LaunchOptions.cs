@@ -23,8 +23,11 @@ public sealed record LaunchOptions
     /// <summary>The id of the one level the developer play screen opens; null for the game.</summary>
     public string? PlayLevel { get; init; }
 
+    /// <summary>Developer input steps played into the running game (taps by object name, typing, keys, waits); null for none.</summary>
+    public string? Script { get; init; }
+
     public const string Usage =
-        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--play-level ID] [--smoke]";
+        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--play-level ID] [--script STEPS] [--smoke]";
 
     /// <summary>Parses the arguments; an unknown option or a missing or bad value is a <see cref="FormatException"/> with a message for the user.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -45,6 +48,7 @@ public sealed record LaunchOptions
                 "--data-dir" => o with { DataDir = Value(args, ref i) },
                 "--remote-config" => o with { RemoteConfigPath = Value(args, ref i) },
                 "--play-level" => o with { PlayLevel = Value(args, ref i) },
+                "--script" => o with { Script = Value(args, ref i) },
                 _ => throw new FormatException($"Unknown option '{a}'. {Usage}"),
             };
         }
