@@ -63,6 +63,7 @@ public sealed partial class HintController : Component
     private IDisposable? m_touchWatcher;
     private IDisposable? m_tutorialSubscription;
     private bool m_initialized;
+    private bool m_waitingForAd;
 
     // Template values.
     public float m_xInPosition;
@@ -242,11 +243,18 @@ public sealed partial class HintController : Component
             EnableSelectWordMode();
             return;
         }
-        m_adsController.TryShowRewardedVideo(HintPlacement, RewardsVideoCooldown, OnRewardedVideoWatched);
+        // One ad at a time: the button takes no press until this one has answered.
+        if (m_waitingForAd) return;
+        m_waitingForAd = true;
+        m_adsController.TryShowRewardedVideo(HintPlacement, RewardsVideoCooldown, OnRewardedVideoWatched, onClosed: EndAdWait, onCanceled: EndAdWait,
+            onError: _ => EndAdWait());
     }
+
+    private void EndAdWait() => m_waitingForAd = false;
 
     private void OnRewardedVideoWatched()
     {
+        EndAdWait();
         AddHintsCount(m_config.HintPerAds);
         if (SceneObject.IsDestroyed) return;
         m_addHintParticle.Play();

@@ -71,11 +71,15 @@ public sealed class HintTests : IDisposable
         Assert.False(hint.CountLabel.SceneObject.ActiveSelf);
         Assert.Equal(hint.m_adCounterColor, hint.CounterBackground.Color);
 
+        // A second press while the ad shows asks for nothing more.
         panel.Tap(hint.HintButton.SceneObject);
+        panel.Tap(hint.HintButton.SceneObject);
+        Assert.Single(Game.Ads.Calls, c => c.StartsWith("rewarded", StringComparison.Ordinal));
         Game.Ads.LastRewarded.OnCanceled?.Invoke();
         Game.Ads.LastRewarded.OnClosed?.Invoke();
         panel.Tap(hint.HintButton.SceneObject);
         Game.Ads.LastRewarded.OnError?.Invoke("-1");
+        Assert.Equal(2, Game.Ads.Calls.Count(c => c.StartsWith("rewarded", StringComparison.Ordinal)));
 
         Assert.Equal(0, hint.HintCount);
         Assert.Equal(HintController.Mode.Default, hint.CurrentMode);
