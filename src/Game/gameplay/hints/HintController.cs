@@ -2,14 +2,11 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
-using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
-using Engine.Ui.Graphics;
-using Engine.Ui.Widgets;
 using Project.Ads;
 using Project.Analytics;
 using Project.CrossModulesConfig;
@@ -17,7 +14,6 @@ using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
 using Project.SourceCode.Gameplay.Hint;
 using Project.SourceCode.Tutorial;
-using Project.SourceCode.UI.Panels;
 using R3;
 
 namespace Project.Gameplay.Hints;
@@ -265,188 +261,6 @@ public sealed partial class HintController : Component
             .SetTarget(this)
             .Append(m_tweens.To(label, static r => r.LocalScale, static (r, v) => r.LocalScale = v, new Vector2(m_bounceScale), m_bounceInDuration).SetEase(m_bounceInEase))
             .Append(m_tweens.To(label, static r => r.LocalScale, static (r, v) => r.LocalScale = v, Vector2.One, m_bounceOutDuration).SetEase(m_bounceOutEase));
-    }
-
-    private void EnableSelectWordMode()
-    {
-        m_selectedBeforeWordMode = m_field.PrimarySelectedCell;
-        ChangeMode(Mode.SelectWord);
-        m_field.HideSelector();
-        var targets = new List<FadePanelData.FadeData>();
-        foreach (var word in m_field.Words)
-        {
-            if (word.IsCompleted()) continue;
-            word.EventOnWordClick += OnClickWord;
-            word.SetActiveOutline(true);
-            word.SetActiveWordButton(true);
-            word.SetActiveWordHintRoot(true);
-            m_selectableWords.Add(word);
-            var rect = word.RectTransform;
-            var data = new FadePanelData.FadeWidgetData
-            {
-                sprite = word.FrameBackground.Sprite,
-                center = rect.AnchoredPosition,
-                size = rect.Rect.Size,
-                alpha = 1,
-                ignoreRaycast = true,
-            };
-            targets.Add(new FadePanelData.FadeData(FADE_ID, data, rect.Rect, word.FrameRoot, ignorePermittedZone: false));
-        }
-        // The scroll area stays dark and takes no tap; the close button and the prompt show through, and
-        // the close button takes its tap (the mode could not be left otherwise).
-        var scroll = m_field.ScrollRoot;
-        targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { alpha = 0, ignoreRaycast = false }, scroll.Rect, scroll, true));
-        targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { sprite = m_closeImage.Sprite, alpha = 1, ignoreRaycast = true },
-            m_rootRectZone.Rect, m_rootRectZone, true));
-        targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { sprite = m_promptBackground.Sprite, alpha = 1 },
-            m_prompt.Rect, m_prompt, true));
-        m_fadePanel.Initialize(new FadePanelData(targets, m_fadeColor, m_blockRect ?? m_field.ScrollRect.Viewport));
-        m_fadePanel.ShowPanel();
-    }
-
-    private void DisableSelectWordMode()
-    {
-        if (m_selectedBeforeWordMode is { Model: not null } previous && !previous.IsCompleted()) m_field.SelectCell(previous);
-        m_selectedBeforeWordMode = null;
-        ChangeMode(Mode.Default);
-        m_fadePanel.HidePanel();
-        ClearSelectableWords();
-    }
-
-    private void ClearSelectableWords()
-    {
-        foreach (var word in m_selectableWords)
-        {
-            word.EventOnWordClick -= OnClickWord;
-            word.SetActiveOutline(false);
-            word.SetActiveWordButton(false);
-            word.SetActiveWordHintRoot(false);
-        }
-        m_selectableWords.Clear();
-    }
-
-    private void OnClickWord(WordController word)
-    {
-        DisableSelectWordMode();
-        SolveSelectSymbol(word);
-    }
-
-    private void OnClickCloseButton()
-    {
-        if (CurrentMode == Mode.SelectWord) DisableSelectWordMode();
-    }
-
-    /// <summary>Solves every unsolved cell of <paramref name="word"/> at once, opening its blockers, and ends the move without spending one.</summary>
-    private void SolveSelectSymbol(WordController word)
-    {
-        CellController? first = null;
-        foreach (var cell in word.Cells)
-        {
-            if (cell.IsCompleted()) continue;
-            first = cell;
-            break;
-        }
-        if (first is null) return;
-        m_field.SelectCell(first);
-        word.HintBorderAnimation();
-        var letters = new List<string>();
-        foreach (var cell in word.Cells)
-        {
-            if (cell.Blocker is { } blocker)
-            {
-                m_analytics.SendUnlockLetterEvent();
-                cell.BlockerDestroyed(true);
-                DestroyBlocker(blocker);
-            }
-            if (cell.IsCompleted()) continue;
-            var symbol = cell.Data.SymbolData.ResultValue;
-            // A cell that already holds its letter is not written again, but its letter is reported all the same.
-            if (cell.Data.Value != symbol) cell.SetValue(ChangeType.All, symbol, byHint: true);
-            if (!letters.Contains(symbol)) letters.Add(symbol);
-        }
-        word.ThereIsHintToThisWord = true;
-        word.IsNeedToPlayHintAnimation = true;
-        m_field.CellValueUpdated(letters, false);
-        AddHintsCount(-1);
-    }
-
-    // The padlock's own hint animation is not there yet: it goes back to its pool at once.
-    private void DestroyBlocker(Project.Gameplay.Blockers.BlockerController blocker) => m_field.DestroyBlocker(blocker);
-
-    // ---- Idle finger --------------------------------------------------------------------------------
-
-    private void StartFingerCounter()
-    {
-        if (!m_initialized || m_tutorial.NeedToStartTutorial || m_tutorial.TutorialIsProgress.Value) return;
-        if (CurrentMode == Mode.SelectWord || m_endgame.IsGameOver) return;
-        m_fingerTimer?.Dispose();
-        m_fingerTimer = Observable.Timer(TimeSpan.FromSeconds(m_config.DelayToStartHintFinger), m_providers.Time).Subscribe(_ =>
-        {
-            m_fingerTimer = null;
-            if (m_tutorial.TutorialIsProgress.Value) return;
-            StartCheckTouch();
-            ShowFinger();
-        });
-    }
-
-    private void StartCheckTouch()
-    {
-        m_touchWatcher?.Dispose();
-        m_touchWatcher = Observable.EveryUpdate(m_providers.Update).Subscribe(_ =>
-        {
-            foreach (var e in m_loop.Input.FrameEvents)
-            {
-                if (e.Kind != InputEventKind.PointerDown) continue;
-                HideFinger();
-                return;
-            }
-        });
-    }
-
-    private void ShowFinger()
-    {
-        m_finger.SetActive(true);
-        FadeFinger(1, null);
-    }
-
-    private void HideFinger()
-    {
-        m_touchWatcher?.Dispose();
-        m_touchWatcher = null;
-        FadeFinger(0, () =>
-        {
-            m_finger.SetActive(false);
-            StartFingerCounter();
-        });
-    }
-
-    private void StopFinger()
-    {
-        m_fingerTimer?.Dispose();
-        m_fingerTimer = null;
-        m_touchWatcher?.Dispose();
-        m_touchWatcher = null;
-        KillFingerFades();
-        foreach (var image in m_fingerImages) image.Color = Color.White.WithAlpha(0);
-        m_finger.SetActive(false);
-    }
-
-    private void FadeFinger(float alpha, Action? done)
-    {
-        KillFingerFades();
-        for (var i = 0; i < m_fingerImages.Count; i++)
-        {
-            var fade = m_tweens.To(m_fingerImages[i], static g => g.Color.A, static (g, a) => g.Color = g.Color.WithAlpha(a), alpha, m_fingerFadeDelay)
-                .SetTarget(this);
-            if (i == 0 && done is not null) fade.OnComplete(done);
-            m_fingerFades.Add(fade);
-        }
-    }
-
-    private void KillFingerFades()
-    {
-        foreach (var fade in m_fingerFades) fade.Kill();
-        m_fingerFades.Clear();
     }
 
     // ---- Level and tutorial events ------------------------------------------------------------------
