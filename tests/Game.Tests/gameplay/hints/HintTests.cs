@@ -36,7 +36,7 @@ public sealed class HintTests : IDisposable
         Assert.All(field.Words[0].Cells, c => Assert.True(c.IsCompleted));
         Assert.Equal(count, panel.Counter.Count);
         Assert.Equal(0, hint.HintCount);
-        Assert.Contains("\"HintCount\": 0", Stored());
+        Assert.Equal("{\n  \"HintCount\": 0\n}", Stored());
         Assert.Equal(HintController.Mode.Default, hint.CurrentMode);
         // The word plays the completion of a hinted word; "b" is finished everywhere and locked on the keyboard.
         Assert.True(HintFixture.Word(panel, "ab").DoneMarker.SceneObject.ActiveSelf);
