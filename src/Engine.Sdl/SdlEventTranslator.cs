@@ -7,7 +7,8 @@ namespace Engine.Sdl;
 
 /// <summary>
 /// Turns SDL events into engine input and application events. The left mouse button is a touch
-/// (pointer 0): down, moves while held, up; moves with no button held are hover and are dropped.
+/// (pointer 0): down, moves while held, up; moves with no button held are hover and are dropped. The wheel
+/// scrolls where the mouse is, held or not.
 /// Losing focus or minimising pauses; the pause is reported once per change.
 /// </summary>
 internal sealed class SdlEventTranslator
@@ -36,6 +37,9 @@ internal sealed class SdlEventTranslator
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION when m_pointerDown:
                 input.Enqueue(InputEvent.Move(new Vector2(e.motion.x, e.motion.y)));
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.Enqueue(Wheel(e.wheel));
+                break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
                 input.Enqueue(InputEvent.KeyPress(SdlKeyMap.ToKey(e.key.key)));
                 break;
@@ -63,6 +67,14 @@ internal sealed class SdlEventTranslator
                 UpdatePause(app);
                 break;
         }
+    }
+
+    /// <summary>The wheel over the mouse's position; a flipped ("natural") wheel is turned back so y above 0 is always up.</summary>
+    internal static InputEvent Wheel(in SDL_MouseWheelEvent wheel)
+    {
+        var delta = new Vector2(wheel.x, wheel.y);
+        if (wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED) delta = -delta;
+        return InputEvent.Wheel(new Vector2(wheel.mouse_x, wheel.mouse_y), delta);
     }
 
     private void UpdatePause(IApplicationEvents app)

@@ -91,6 +91,30 @@ public sealed unsafe class SdlInputTests : IDisposable
         Assert.Empty(RunFrame());
     }
 
+    private void PushWheel(float x, float y, float mouseX, float mouseY, SDL_MouseWheelDirection direction = SDL_MouseWheelDirection.SDL_MOUSEWHEEL_NORMAL)
+    {
+        var e = new SDL_Event();
+        e.wheel.type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL;
+        e.wheel.windowID = m_platform.WindowId;
+        e.wheel.x = x;
+        e.wheel.y = y;
+        e.wheel.mouse_x = mouseX;
+        e.wheel.mouse_y = mouseY;
+        e.wheel.direction = direction;
+        Push(e);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_where_the_mouse_is_in_logical_pixels_with_a_flipped_wheel_turned_back()
+    {
+        PushWheel(0, 1, 200, 400);
+        PushWheel(0.5f, -2, 300, 600, SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED);
+
+        Assert.Equal(
+            [InputEvent.Wheel(new Vector2(100, 200), new Vector2(0, 1)), InputEvent.Wheel(new Vector2(150, 300), new Vector2(-0.5f, 2))],
+            RunFrame());
+    }
+
     [Fact]
     public void Keys_map_to_engine_keys_and_held_repeats_are_dropped()
     {

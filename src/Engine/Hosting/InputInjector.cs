@@ -21,6 +21,9 @@ public sealed class InputInjector(InputQueue queue)
 
     public void Up(Vector2 point, int pointer = 0) => Queue.Enqueue(InputEvent.Up(point, pointer));
 
+    /// <summary>A wheel scroll of <paramref name="delta"/> steps over a window point (y above 0 scrolls up).</summary>
+    public void Scroll(Vector2 point, Vector2 delta, int pointer = 0) => Queue.Enqueue(InputEvent.Wheel(point, delta, pointer));
+
     public void Press(Key key)
     {
         Queue.Enqueue(InputEvent.KeyPress(key));

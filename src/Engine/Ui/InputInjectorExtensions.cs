@@ -16,4 +16,13 @@ public static class InputInjectorExtensions
         if (!node.ActiveInHierarchy) throw new InvalidOperationException($"Cannot tap '{node.Path}': it is not active.");
         input.Tap(root.GetScreenRect(node).Center, pointer);
     }
+
+    /// <summary>Scrolls the wheel by <paramref name="delta"/> steps over the centre of <paramref name="node"/>'s screen rect, through the input queue.</summary>
+    /// <exception cref="InvalidOperationException">No UI is attached, or the node is not an active UI object.</exception>
+    public static void Scroll(this InputInjector input, SceneObject node, System.Numerics.Vector2 delta, int pointer = 0)
+    {
+        var root = UiRoot.Of(node.World) ?? throw new InvalidOperationException($"Cannot scroll over '{node.Path}': no UI is attached to its world.");
+        if (!node.ActiveInHierarchy) throw new InvalidOperationException($"Cannot scroll over '{node.Path}': it is not active.");
+        input.Scroll(root.GetScreenRect(node).Center, delta, pointer);
+    }
 }

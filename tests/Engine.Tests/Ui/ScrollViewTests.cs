@@ -35,6 +35,36 @@ public class ScrollViewTests
         f.Frame();
     }
 
+    [Theory]
+    [InlineData(ScrollMovement.Clamped)]
+    [InlineData(ScrollMovement.Elastic)]
+    public void The_wheel_over_the_view_scrolls_it_down_and_up_and_stops_at_the_ends(ScrollMovement movement)
+    {
+        var (f, scroll, content) = Scene(movement);
+        using (f)
+        {
+            scroll.ScrollSensitivity = 100;
+            f.Host.Input.Scroll(new Vector2(270, 480), new Vector2(0, -3)); // down three steps
+            f.Frame();
+            Assert.Equal(300, content.AnchoredPosition.Y, 2);
+
+            // A sideways wheel moves a vertical view on as well.
+            f.Host.Input.Scroll(new Vector2(270, 480), new Vector2(1, 0));
+            f.Frame();
+            Assert.Equal(400, content.AnchoredPosition.Y, 2);
+            Assert.Equal(0, content.AnchoredPosition.X, 2);
+
+            f.Host.Input.Scroll(new Vector2(270, 480), new Vector2(0, 20)); // far up, past the top
+            f.Host.RunUntil(() => MathF.Abs(content.AnchoredPosition.Y) < 0.01f, maxFrames: 120);
+            Assert.Equal(1, scroll.VerticalNormalizedPosition, 3);
+
+            // Outside the view the wheel scrolls nothing.
+            f.Host.Input.Scroll(new Vector2(5, 5), new Vector2(0, -3));
+            f.Frame(5);
+            Assert.Equal(0, content.AnchoredPosition.Y, 1);
+        }
+    }
+
     [Fact]
     public void Normalised_position_runs_from_the_top_one_to_the_bottom_zero()
     {

@@ -8,7 +8,8 @@ namespace Engine.Ui.Events;
 /// The default input module: every pointer behaves as a touch. Down hits the topmost target, enters it and
 /// its parents, and presses the nearest pointer-down (else click) handler; moving past the drag threshold
 /// begins a drag of the nearest drag handler, which cancels the press of any other object; up releases the
-/// press, clicks it when released over the same handler, ends the drag and exits. A key going down is passed
+/// press, clicks it when released over the same handler, ends the drag and exits. A wheel scroll goes to the
+/// nearest scroll handler above the topmost target under it, pressed or not. A key going down is passed
 /// on to <see cref="EventSystem.KeyPressed"/>; Escape also raises the back key.
 /// Derive from it to filter or rewrite events (override <see cref="ProcessEvent"/>), or call
 /// <see cref="Tap"/> to tap at once.
@@ -41,6 +42,7 @@ public class InputModule
             case InputEventKind.PointerMove: PointerMove(e.PointerId, e.Position); break;
             case InputEventKind.PointerUp: PointerUp(e.PointerId, e.Position); break;
             case InputEventKind.KeyDown: KeyDown(e.Key); break;
+            case InputEventKind.Scroll: Scroll(e.PointerId, e.Position, e.ScrollDelta); break;
         }
     }
 
@@ -85,6 +87,23 @@ public class InputModule
         data.RawPointerPress = hit;
         data.PointerDrag = EventDispatch.FindHandler<IDragHandler>(hit);
         data.IsPressed = true;
+    }
+
+    /// <summary>The wheel scrolled by <paramref name="delta"/> over <paramref name="position"/>: the handler above the object there hears it.</summary>
+    protected void Scroll(int pointerId, Vector2 position, Vector2 delta)
+    {
+        var root = EventSystem.Root;
+        if (!m_pointers.TryGetValue(pointerId, out var data))
+        {
+            data = new PointerEventData(root, pointerId);
+            m_pointers.Add(pointerId, data);
+        }
+        data.ResetUsed();
+        // A held pointer keeps its own position, so a drag under way is not thrown off.
+        if (!data.IsPressed) data.Position = position;
+        data.ScrollDelta = delta;
+        EventDispatch.ExecuteHierarchy(root, EventSystem.Raycast(position), data, EventDispatch.Scroll);
+        data.ScrollDelta = Vector2.Zero;
     }
 
     protected void PointerMove(int pointerId, Vector2 position)

@@ -28,6 +28,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous event of this pointer.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The wheel steps of the scroll being delivered (y above 0: up); zero outside a scroll.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
     /// <summary>Where the pointer went down.</summary>
     public Vector2 PressPosition { get; internal set; }
 

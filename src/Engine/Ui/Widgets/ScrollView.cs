@@ -5,11 +5,12 @@ namespace Engine.Ui.Widgets;
 
 /// <summary>
 /// Scrolls <see cref="Content"/> inside <see cref="Viewport"/> by dragging, with inertia after release and,
-/// for elastic movement, a rubber band past the edges that springs back. Put a <see cref="RectMask"/> on
+/// for elastic movement, a rubber band past the edges that springs back; the mouse wheel over it scrolls it
+/// too, by <see cref="ScrollSensitivity"/> per step. Put a <see cref="RectMask"/> on
 /// the viewport to clip the content. Positions are normalised 0..1 per axis: 0 shows the left or bottom
 /// end, 1 the right or top end. Motion runs in the late update with the unscaled frame time.
 /// </summary>
-public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 m_pointerStart;
     private Vector2 m_contentStart;
@@ -36,6 +37,9 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     /// <summary>The fraction of its speed the content keeps after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units the content moves per wheel step.</summary>
+    public float ScrollSensitivity { get; set; } = 80f;
 
     /// <summary>Canvas units per second.</summary>
     public Vector2 Velocity { get => m_velocity; set => m_velocity = value; }
@@ -94,6 +98,35 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     }
 
     void IEndDragHandler.OnEndDrag(PointerEventData eventData) => IsDragging = false;
+
+    // Up shows what is above, right what is to the right. A view that scrolls one way only takes the other
+    // wheel axis as its own (down, or right, moves on). The finger wins over the wheel while it drags.
+    void IScrollHandler.OnScroll(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || Content is null || IsDragging) return;
+        EnsureLayout();
+        var delta = eventData.ScrollDelta;
+        if (Vertical && !Horizontal)
+        {
+            if (MathF.Abs(delta.X) > MathF.Abs(delta.Y)) delta.Y = -delta.X;
+            delta.X = 0;
+        }
+        else if (Horizontal && !Vertical)
+        {
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X)) delta.X = -delta.Y;
+            delta.Y = 0;
+        }
+        else if (!Horizontal && !Vertical)
+        {
+            return;
+        }
+        var current = Content.AnchoredPosition;
+        var position = current - delta * ScrollSensitivity;
+        if (Movement == ScrollMovement.Clamped) position += CalculateOffset(position - current);
+        m_velocity = Vector2.Zero;
+        Content.AnchoredPosition = position;
+        eventData.Use();
+    }
 
     protected internal override void OnDisable()
     {

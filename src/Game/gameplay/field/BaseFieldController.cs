@@ -144,6 +144,7 @@ public abstract class BaseFieldController : Component
         var viewport = o.CreateUiChild("Viewport");
         viewport.Rect().Stretch();
         viewport.AddComponent<RectMask>();
+        TakeDragsBetweenCells(viewport);
         var content = viewport.CreateUiChild("Content");
         var rect = content.Rect();
         rect.AnchorMin = new Vector2(0, 1);
@@ -163,6 +164,12 @@ public abstract class BaseFieldController : Component
         field.Content = rect;
         return field;
     }
+
+    /// <summary>
+    /// An invisible touch target over the whole viewport: a drag that starts between the cells or beside a short
+    /// row scrolls the field as one that starts on a cell does (cells keep their taps).
+    /// </summary>
+    private static void TakeDragsBetweenCells(SceneObject viewport) => viewport.AddComponent<Image>().Color = Engine.Rendering.Color.Clear;
 
     /// <summary>Builds <paramref name="levelConfig"/> from its saved cells and makes it playable.</summary>
     public abstract void Init(LevelData levelConfig, IReadOnlyList<CellUserData> cellUserDatas, int selectedCellId, bool disableStartSelect);

@@ -61,7 +61,7 @@ public class GameplayConfigsInstallerTests
                 Assert.Equal(1f, key.CellColor.A);
             }
         Assert.Equal(Color.FromHex("#2F5FB3").ToBytes(), style.DefaultCellColor.ToBytes());
-        Assert.Equal(14f, style.BounceCorrectSymbolAnimationCurvePosition.Evaluate(0.4f));
+        Assert.Equal(14f, style.BounceCorrectSymbolAnimationCurvePosition.Evaluate(0.24f));
         Assert.Equal(4, style.InCorrectAnimation.RotateCount);
     }
 

@@ -7,6 +7,7 @@ using Modules.Core.Modules.Scripts.Model;
 using Modules.Core.Modules.Scripts.ReworkModules;
 using Modules.Core.Modules.Scripts.ReworkModules.Modules;
 using Modules.Core.Modules.Scripts.ReworkModules.Operations;
+using Modules.Core.Modules.Scripts.UI.Elements;
 using Modules.Core.Modules.Scripts.Model.User.Migration;
 using User = Modules.Core.Modules.Scripts.Model.User.User;
 
@@ -34,7 +35,8 @@ public sealed class MetaCoreInstaller : Installer
         Container.DeclareSignal<HideModuleSignal>().OptionalSubscribers();
         Container.BindFactory<PreloadAssetsCommand, PreloadAssetsCommand.Factory>();
         Container.Rebind<IAdsStateChecker>().To<AdsStateCheckerUi>().AsSingle();
-        // The CoinsAwaiter signal.
+        // Heard by the coin counter when one is shown; nobody listens otherwise.
+        Container.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
         Container.Bind<UserModelMigration>().AsSingle().NonLazy();
         // VibrationManager (one).
     }
