@@ -23,11 +23,11 @@ public sealed record GameplayViews(SceneObject Root, BaseFieldController Field, 
         var keyboardView = KeyboardController.Create(root, keyboard, clock, tweens);
         var area = root.CreateUiChild("FieldArea");
         // The top bar: the hint button's slot at its right.
-        const float barHeight = 150;
+        const float barHeight = 100;
         area.Rect().Stretch(top: topInset + barHeight, bottom: keyboardView.SceneObject.Rect().SizeDelta.Y);
         var fieldView = BaseFieldController.Create<FieldController>(area);
         var hintSlot = root.CreateUiChild("HintSlot");
-        hintSlot.Rect().Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(barHeight - 16, barHeight - 16), new System.Numerics.Vector2(-16, -8 - topInset));
+        hintSlot.Rect().Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(barHeight - 12, barHeight - 12), new System.Numerics.Vector2(-16, -6 - topInset));
         HintController.Create(hintSlot, root);
         return new GameplayViews(root, fieldView, keyboardView, DefaultResultPopup.Create(root), OutOfMovesPopup.Create(root));
     }

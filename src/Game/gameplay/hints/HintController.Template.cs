@@ -81,28 +81,28 @@ public sealed partial class HintController
         widget.Rect().Stretch();
         hint.m_widget = widget;
         var button = widget.CreateUiChild("HintButton");
-        button.Rect().Stretch(8, 8, 8, 8);
+        button.Rect().Stretch(4, 4, 4, 4);
         var back = button.AddComponent<Image>();
         back.Color = Color.FromHex("#FFFFFFFF");
-        back.CornerRadius = 28;
+        back.CornerRadius = 20;
         hint.m_hintButton = button.AddComponent<Button>();
         var icon = button.CreateUiChild("Icon");
-        icon.Rect().Stretch(22, 22, 22, 22);
+        icon.Rect().Stretch(12, 12, 12, 12);
         hint.m_icon = icon.AddComponent<Image>();
         hint.m_icon.Color = Color.FromHex("#F6C85FFF");
-        hint.m_icon.CornerRadius = 20;
+        hint.m_icon.CornerRadius = 14;
         hint.m_icon.PreserveAspect = true;
         hint.m_icon.RaycastTarget = false;
 
         var counter = button.CreateUiChild("Counter");
-        counter.Rect().Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(14, 14));
+        counter.Rect().Place(new Vector2(1, 1), new Vector2(42, 42), new Vector2(10, 10));
         hint.m_counterBackground = counter.AddComponent<Image>();
-        hint.m_counterBackground.CornerRadius = 28;
+        hint.m_counterBackground.CornerRadius = 21;
         hint.m_counterBackground.RaycastTarget = false;
-        hint.m_countLabel = counter.CreateLabel("Count", "1", 34, Color.White, Alignment.Center);
+        hint.m_countLabel = counter.CreateLabel("Count", "1", 26, Color.White, Alignment.Center);
         hint.m_countLabel.RectTransform.Stretch();
         hint.m_countLabel.RaycastTarget = false;
-        var ad = counter.CreateLabel("AdBadge", AdBadgeText, 26, Color.White, Alignment.Center);
+        var ad = counter.CreateLabel("AdBadge", AdBadgeText, 19, Color.White, Alignment.Center);
         ad.RectTransform.Stretch();
         ad.RaycastTarget = false;
         hint.m_adBadge = ad.SceneObject;
@@ -120,31 +120,31 @@ public sealed partial class HintController
         close.Rect().Stretch();
         hint.m_closeRoot = close;
         var closeButton = close.CreateUiChild("CloseButton");
-        closeButton.Rect().Stretch(8, 8, 8, 8);
+        closeButton.Rect().Stretch(4, 4, 4, 4);
         hint.m_closeImage = closeButton.AddComponent<Image>();
         hint.m_closeImage.Color = Color.White;
-        hint.m_closeImage.CornerRadius = 28;
+        hint.m_closeImage.CornerRadius = 20;
         hint.m_closeButton = closeButton.AddComponent<Button>();
-        var cross = closeButton.CreateLabel("Cross", CloseText, 54, Color.FromHex("#2B2B2BFF"), Alignment.Center);
+        var cross = closeButton.CreateLabel("Cross", CloseText, 40, Color.FromHex("#2B2B2BFF"), Alignment.Center);
         cross.RectTransform.Stretch();
         cross.RaycastTarget = false;
 
         // The prompt sits to the left of the widget, in the bar it stands in.
         var prompt = close.CreateUiChild("Prompt");
-        prompt.Rect().Place(new Vector2(0, 0.5f), new Vector2(560, 90), new Vector2(-580, 0));
+        prompt.Rect().Place(new Vector2(0, 0.5f), new Vector2(540, 72), new Vector2(-560, 0));
         hint.m_prompt = prompt.Rect();
         hint.m_promptBackground = prompt.AddComponent<Image>();
         hint.m_promptBackground.Color = Color.FromHex("#FFFFFFFF");
-        hint.m_promptBackground.CornerRadius = 24;
+        hint.m_promptBackground.CornerRadius = 20;
         hint.m_promptBackground.RaycastTarget = false;
-        var promptText = prompt.CreateLabel("Text", PromptText, 38, Color.FromHex("#2B2B2BFF"), Alignment.Center);
+        var promptText = prompt.CreateLabel("Text", PromptText, 32, Color.FromHex("#2B2B2BFF"), Alignment.Center);
         promptText.RectTransform.Stretch(12, 12, 0, 0);
         promptText.RaycastTarget = false;
         close.SetActive(false);
 
         // The finger points up at the button from below it.
         var finger = o.CreateUiChild("Finger");
-        finger.Rect().Place(new Vector2(0.5f, 0), new Vector2(96, 96), new Vector2(10, -100));
+        finger.Rect().Place(new Vector2(0.5f, 0), new Vector2(80, 80), new Vector2(8, -82));
         var fingerImage = finger.AddComponent<Image>();
         fingerImage.Color = Color.FromHex("#FFFFFF00");
         fingerImage.PreserveAspect = true;
