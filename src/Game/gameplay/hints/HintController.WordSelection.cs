@@ -30,10 +30,11 @@ public sealed partial class HintController
             };
             targets.Add(new FadePanelData.FadeData(FADE_ID, data, rect.Rect, word.FrameRoot, ignorePermittedZone: false));
         }
-        // The scroll area stays dark and takes no tap; the close button and the prompt show through, and
-        // the close button takes its tap (the mode could not be left otherwise).
+        // The scroll area stays dark but lets drags and the wheel through, so words out of view can be
+        // scrolled to (the holes follow them); the close button and the prompt show through, and the close
+        // button takes its tap (the mode could not be left otherwise).
         var scroll = m_field.ScrollRoot;
-        targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { alpha = 0, ignoreRaycast = false }, scroll.Rect, scroll, true));
+        targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { alpha = 0, ignoreRaycast = true }, scroll.Rect, scroll, true));
         targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { sprite = m_closeImage.Sprite, alpha = 1, ignoreRaycast = true },
             m_rootRectZone.Rect, m_rootRectZone, true));
         targets.Add(new FadePanelData.FadeData(FADE_ID, new FadePanelData.FadeWidgetData { sprite = m_promptBackground.Sprite, alpha = 1 },

@@ -52,19 +52,22 @@ public sealed class FadePanel : UiPanel<FadePanelData>
 
     /// <summary>
     /// A cut-out under <paramref name="id"/> over <paramref name="follow"/> (or, with none, over the data's fixed
-    /// centre and size). A cut-out with alpha 0 cuts nothing; the panel keeps it under its id all the same.
+    /// centre and size). A cut-out with alpha 0 keeps the dimming: it only lets touches through when its data
+    /// ignores raycasts, and otherwise changes nothing (the panel keeps it under its id all the same).
     /// </summary>
     public void AddTarget(string id, FadePanelData.FadeWidgetData data, RectTransform? follow)
     {
         ArgumentNullException.ThrowIfNull(id);
         ArgumentNullException.ThrowIfNull(data);
         Cutout? hole = null;
-        if (data.alpha > 0)
+        var visible = data.alpha > 0;
+        if (visible || data.ignoreRaycast)
         {
             hole = follow is not null
                 ? m_fadeWidget.AddHole(follow, data.ignoreRaycast, data.blockWithMask)
                 : m_fadeWidget.AddHole(new UiRect(data.center.X - data.size.X / 2, data.center.Y - data.size.Y / 2, data.size.X, data.size.Y),
                     data.ignoreRaycast, data.blockWithMask);
+            hole.Visible = visible;
         }
         m_targets.Add((id, hole));
     }

@@ -122,20 +122,24 @@ public sealed class HintTests : IDisposable
         var fade = hint.FadePanel;
         Assert.True(fade.IsShown);
         Assert.Null(field.SelectedCell);
-        // The unsolved words, the scroll area (it cuts nothing), the close button and the prompt.
+        // The unsolved words, the scroll area (hidden: it only lets drags through), the close button and the prompt.
         Assert.Equal(63 + 3, fade.TargetIds.Count());
         Assert.All(fade.TargetIds, id => Assert.Equal(HintController.FADE_ID, id));
-        Assert.Equal(63 + 2, fade.FadeWidget.Holes.Count);
+        Assert.Equal(63 + 3, fade.FadeWidget.Holes.Count);
+        Assert.Single(fade.FadeWidget.Holes, h => !h.Visible);
         Assert.Equal(["cd", "ef", "gh"], hint.SelectableWords.Take(3).Select(w => w.Model!.Text));
         Assert.False(HintFixture.Word(panel, "ab").WordButton.SceneObject.ActiveSelf);
 
-        // The holes follow their words when the field moves.
+        // The field scrolls under the overlay by the wheel, and the holes follow their words.
         var word = HintFixture.Word(panel, "cd");
         var hole = fade.FadeWidget.Holes.First(h => h.Target == word.FrameRoot);
         Game.Host.Advance(TimeSpan.FromSeconds(1));
         var before = fade.FadeWidget.HoleScreenRect(hole);
-        panel.FieldController.Content.AnchoredPosition += new System.Numerics.Vector2(0, 20);
-        Game.Host.RunFrame();
+        var scrolled = panel.FieldController.Content.AnchoredPosition;
+        var viewport = panel.FieldController.ScrollRect.Viewport!.SceneObject;
+        Game.Host.Input.Queue.Enqueue(Engine.Input.InputEvent.Wheel(Engine.Ui.UiObjectExtensions.GetScreenRect(viewport).Center, new System.Numerics.Vector2(0, -1)));
+        Game.Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotEqual(scrolled, panel.FieldController.Content.AnchoredPosition);
         var after = fade.FadeWidget.HoleScreenRect(hole);
         Assert.NotEqual(before, after);
         Assert.Equal(word.FrameRoot.ScreenRect.Intersect(panel.FieldController.ScrollRect.Viewport!.ScreenRect), after);
