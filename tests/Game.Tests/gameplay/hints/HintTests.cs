@@ -183,11 +183,11 @@ public sealed class HintTests : IDisposable
     public void A_hint_opens_the_words_padlocks_at_once_and_reports_a_letter_already_in_place()
     {
         var panel = Game.OpenPanel(Mode.Mistakes);
-        var field = panel.Start(GameplayFixture.Level("abc ab", moves: 10));
+        var field = panel.Start(GameplayFixture.Level("abc dd", moves: 10));
         var word = HintFixture.Word(panel, "abc");
         panel.FieldController.AddBlocker(word.Cells[1]);
-        // "a" is in place in the second word but not judged yet (as a save can leave it).
-        field.Cells[4].Data.Value = "a";
+        // "a" is in its cell but not judged yet (as a save can leave it).
+        field.Cells[0].Data.Value = "a";
         Game.Host.RunFrame();
 
         HintFixture.OpenWordChoice(panel);
@@ -196,11 +196,12 @@ public sealed class HintTests : IDisposable
         Assert.Null(word.Cells[1].Blocker);
         Assert.False(field.Cells[1].HasBlocker);
         Assert.Empty(panel.FieldController.Blockers);
-        Assert.Contains(Game.Analytics.Events, e => e.Name == AnalyticsProvider.GameUnlockLetter);
+        Assert.Single(Game.Analytics.Events, e => e.Name == AnalyticsProvider.GameUnlockLetter);
         Assert.All(word.Cells, c => Assert.True(c.IsCompleted()));
         Assert.Equal(3, panel.Counter.Count);
-        // Only the second word's "b" is left to find; "a" and "c" are finished and locked on the keyboard.
-        Assert.Equal(Project.Gameplay.Rules.SymbolStatus.Entered, panel.Keyboard.GetKeyboardButton("c")!.Status);
+        // Each letter the hint finished is reported once, the one already in place included.
+        Assert.Equal(3, Game.Analytics.Events.Count(e => e.Name == AnalyticsProvider.GameCompleteLetter));
+        Assert.All(["a", "b", "c"], l => Assert.Equal(Project.Gameplay.Rules.SymbolStatus.Entered, panel.Keyboard.GetKeyboardButton(l)!.Status));
     }
 
     [Fact]
