@@ -205,6 +205,21 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void A_letter_twice_in_the_hinted_word_is_reported_once()
+    {
+        var panel = Game.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("all bo"));
+
+        HintFixture.OpenWordChoice(panel);
+        HintFixture.TapWord(panel, "all");
+
+        // "a" and "l", one running number each.
+        var numbers = Game.Analytics.Events.Where(e => e.Name == AnalyticsProvider.GameCompleteLetter).Select(e => e.Parameters.Single().Value).ToList();
+        Assert.Equal(2, numbers.Count);
+        Assert.Equal(2, numbers.Distinct().Count());
+    }
+
+    [Fact]
     public void The_widget_is_hidden_while_the_first_play_tutorial_is_to_run()
     {
         using var fresh = new HintFixture(tutorialCompleted: false);
