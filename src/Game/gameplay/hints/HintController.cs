@@ -12,6 +12,7 @@ using Project.Analytics;
 using Project.CrossModulesConfig;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
+using Project.Gameplay.Result;
 using Project.SourceCode.Gameplay.Hint;
 using Project.SourceCode.Tutorial;
 using R3;
@@ -23,7 +24,7 @@ namespace Project.Gameplay.Hints;
 /// that darkens the field with holes over the unsolved words and solves the word tapped without spending a
 /// move, the rewarded ad that refills an empty stock, and an idle finger that points at the button.
 /// </summary>
-public sealed partial class HintController : Component
+public sealed partial class HintController : Component, IResultHint
 {
     /// <summary>The identifier of every cut-out of the word-selection overlay.</summary>
     public const string FADE_ID = "fadeWord";
@@ -138,6 +139,8 @@ public sealed partial class HintController : Component
         if (m_initialized) Deinit();
         m_initialized = true;
         HintCount = m_storage.Data.HintCount >= 0 ? m_storage.Data.HintCount : m_config.StartHintCount;
+        // A level starts with the widget in place, also after the last one's win slid it away.
+        Show(immediately: true);
         SetActiveView(!m_tutorial.NeedToStartTutorial);
         m_hintButton.OnClick.AddListener(OnEventClickedHintButton);
         UpdateView();

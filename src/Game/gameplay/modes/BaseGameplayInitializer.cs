@@ -94,7 +94,7 @@ public abstract class BaseGameplayInitializer : IDisposable
         // A save that did not fit the level is a fresh start, counter included.
         Counter.Init(movesCount, field.SaveDiscarded ? 0 : Save.GetUsedCount());
         KeyboardController.Init(KeyboardStylesType.Default);
-        ResultPopup.Init(levelConfig);
+        ResultPopup.Init(levelConfig, Hint);
         StartHints();
         // A save can hold a solved field (the app stopped during the end wave) or a spent counter: settle it now.
         EndMove.ProcessRestoredField(Field);

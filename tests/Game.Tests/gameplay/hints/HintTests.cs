@@ -56,8 +56,17 @@ public sealed class HintTests : IDisposable
         Assert.Single(Game.Completed);
         Assert.Equal(count, panel.Counter.Count);
         Assert.Equal(1, hint.HintCount);
-        // The level is over: the widget takes no more presses.
+        // The level is over: the widget takes no more presses, and slides away when the result shows.
         Assert.False(hint.CanvasGroup.Interactable);
+        var popup = panel.Screen.Views.ResultPopup;
+        Game.Host.RunUntil(() => popup.IsShown, 600);
+        Game.Host.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(hint.m_xOutPosition, hint.Root.AnchoredPosition.X, 1);
+
+        // The next level starts with the widget back in place and working.
+        panel.Start(GameplayFixture.Level("ef gh", id: "next"));
+        Assert.Equal(hint.m_xInPosition, hint.Root.AnchoredPosition.X, 1);
+        Assert.True(hint.CanvasGroup.Interactable);
     }
 
     [Fact]
