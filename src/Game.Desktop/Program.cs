@@ -92,7 +92,8 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     if (options.UiGallery)
     {
         UiRoot.Attach(host.Loop);
-        UiGallery.Build(host.World.Scenes.ActiveScene, fonts);
+        var widgets = WidgetGallery.Compose(host.Loop, logs, AssetStore.Create(host.Loop, assetRoot, catalog), SdlFrameCapture.Attach(host));
+        UiGallery.Build(host.World.Scenes.ActiveScene, fonts, widgets);
     }
     else if (playLevel is not null)
     {
@@ -101,7 +102,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     else
     {
         var assets = AssetStore.Create(host.Loop, assetRoot, catalog);
-        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed));
+        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed, SdlFrameCapture.Attach(host)));
     }
     if (options.Script is { } steps)
         DevScript.Attach(host.Loop, steps, () => playScreen?.Panel.Field.Model?.SelectedCell?.Symbol, engineLog.Warning);

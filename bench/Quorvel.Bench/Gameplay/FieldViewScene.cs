@@ -26,7 +26,7 @@ internal sealed class FieldViewScene : IDisposable
         var mask = new System.Random(5);
         var encrypted = new string(Quote.Select(c => char.IsAsciiLetter(c) && mask.Next(2) == 0 ? '#' : c).ToArray());
         Level = new LevelData { Id = "bench", MovesCount = 500, LevelTextOriginal = Quote, LevelTextEncrypted = encrypted };
-        Screen = PlayLevelScreen.Open(Host.Loop, m_logs, ShippedResources(), [], Level, FontFace.FromFile(fontPath ?? DefaultFont()), seed: 1);
+        Screen = PlayLevelScreen.Open(Host.Loop, m_logs, ShippedResources(), [], Level, FontFace.FromFile(fontPath ?? DefaultFontPath()), seed: 1);
         Host.RunFrame();
     }
 
@@ -58,13 +58,13 @@ internal sealed class FieldViewScene : IDisposable
         Host.Dispose();
     }
 
-    private static Engine.Assets.Resources ShippedResources()
+    public static Engine.Assets.Resources ShippedResources()
     {
         var root = Engine.Assets.AssetRoot.Find();
         return new Engine.Assets.Resources(Engine.Assets.AssetCatalog.Load(root), root, Engine.Assets.AssetLoaders.CreateDefault(new Engine.Scenes.TemplateRegistry()));
     }
 
-    private static string DefaultFont()
+    public static string DefaultFontPath()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Quorvel.slnx")))

@@ -38,6 +38,15 @@ public static class PngCodec
         return stream.ToArray();
     }
 
+    /// <summary>Encodes opaque RGB pixels as PNG.</summary>
+    public static byte[] Encode(Rgb24Picture picture)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(picture.Pixels, picture.Width, picture.Height, WriteComponents.RedGreenBlue, stream);
+        return stream.ToArray();
+    }
+
     /// <summary>Writes <paramref name="image"/> as a PNG file, replacing it only once fully written.</summary>
     public static void Save(Image image, string path)
     {

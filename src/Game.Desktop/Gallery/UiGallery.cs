@@ -1,6 +1,7 @@
 using Project;
 using System.Numerics;
 using Engine.Assets;
+using Engine.Injection;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
@@ -12,9 +13,11 @@ using Engine.Ui.Widgets;
 namespace Game.Desktop.Gallery;
 
 /// <summary>
-/// A developer scene that shows every UI widget on one screen, in ten cards: buttons, toggle and slider,
-/// images and 9-slices, fills, text, best fit, a grid, a scroll view, a page view and a dim overlay with
-/// particles. For people to look at (and for the smoke run's screenshot).
+/// A developer scene that shows every UI widget, in cards: on the first page the engine's buttons, toggle
+/// and slider, images and 9-slices, fills, text, best fit, a grid, a scroll view, a page view and a dim
+/// overlay with particles; given their container, a second page (its tab under the title) with the game's
+/// screen widgets (<see cref="WidgetGallery"/>). For people to look at and try (and for the smoke run's
+/// screenshot, of the first page).
 /// </summary>
 public static class UiGallery
 {
@@ -29,7 +32,10 @@ public static class UiGallery
 
     /// <summary>Builds the gallery as a canvas in <paramref name="scene"/>; the UI must be attached to its loop.</summary>
     /// <exception cref="InvalidOperationException">No UI is attached.</exception>
-    public static SceneObject Build(Scene scene, GameFonts fonts)
+    public const string EngineTab = "Engine";
+    public const string GameTab = "Game";
+
+    public static SceneObject Build(Scene scene, GameFonts fonts, Container? widgets = null, bool showGamePage = false)
     {
         var ui = UiRoot.Of(scene.World) ?? throw new InvalidOperationException("The UI gallery needs the UI attached to the loop (UiRoot.Attach).");
         var regular = fonts.Regular;
@@ -44,9 +50,10 @@ public static class UiGallery
         backdrop.Color = Backdrop;
 
         var title = Text(root, "Title", "UI gallery", 64, Color.White, bold);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, -30));
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 90), new Vector2(0, widgets is null ? -30 : -10));
         title.Alignment = Alignment.Center;
 
+        var enginePage = Page(root, "EnginePage");
         var cards = new Action<SceneObject, IReadOnlyDictionary<string, Sprite>, FontFace>[]
         {
             Buttons, ToggleAndSlider, Images, Fills, Texts, BestFit, Grid, ScrollList, Pages, OverlayAndParticles,
@@ -54,10 +61,32 @@ public static class UiGallery
         string[] names = ["Buttons", "Toggle and slider", "Images and 9-slices", "Fills", "Text", "Best fit", "Grid layout", "Scroll view", "Page view", "Overlay and particles"];
         for (var i = 0; i < cards.Length; i++)
         {
-            var card = CardAt(root, sprites, bold, names[i], i % 2, i / 2);
+            var card = CardAt(enginePage, sprites, bold, names[i], i % 2, i / 2);
             cards[i](card, sprites, bold);
         }
+        if (widgets is null) return root;
+
+        var gamePage = Page(root, "GamePage");
+        for (var i = 0; i < WidgetGallery.CardNames.Length; i++)
+            WidgetGallery.Fill(i, CardAt(gamePage, sprites, bold, WidgetGallery.CardNames[i], i % 2, i / 2), widgets);
+        void Select(bool game)
+        {
+            enginePage.SetActive(!game);
+            gamePage.SetActive(game);
+        }
+        var engineTab = ButtonAt(root, sprites, bold, EngineTab, new Vector2(330, -95), new Vector2(200, 50));
+        engineTab.GetComponent<Button>()!.OnClick.AddListener(() => Select(false));
+        var gameTab = ButtonAt(root, sprites, bold, GameTab, new Vector2(550, -95), new Vector2(200, 50));
+        gameTab.GetComponent<Button>()!.OnClick.AddListener(() => Select(true));
+        Select(showGamePage);
         return root;
+    }
+
+    private static SceneObject Page(SceneObject root, string name)
+    {
+        var page = root.CreateUiChild(name);
+        page.Rect().Stretch();
+        return page;
     }
 
     private static SceneObject CardAt(SceneObject root, IReadOnlyDictionary<string, Sprite> sprites, FontFace bold, string name, int column, int row)

@@ -27,7 +27,7 @@ public sealed class ProjectInstaller : Installer
     {
         Container.Bind<IInterstitialBehaviour>().To<InterstitialBehaviourFactory>().AsSingle();
         Container.BindInterfacesAndSelfTo<AdsController>().AsSingle();
-        Container.Bind<SaveLevelsController>().AsSingle();
+        Container.Bind(typeof(SaveLevelsController), typeof(IDisposable)).To<SaveLevelsController>().AsSingle();
         Container.Bind<MonthlyLevelBundleProvider>().AsSingle();
         Container.Bind<LevelModeProvider>().AsSingle();
         Container.BindInterfacesAndSelfTo<LevelConfigController>().AsSingle();

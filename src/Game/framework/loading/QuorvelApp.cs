@@ -45,12 +45,14 @@ public static class QuorvelApp
         AnimationFrameSystems.Install(loop, tweens);
 
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
-            new AppBuild(services.DeveloperBuild), services.Seed);
+            new AppBuild(services.DeveloperBuild), services.Seed, services.FrameCapture);
         var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
         Korva.Core.UI.Main.Installer.AddTo(context);
+        Korva.Tutorial.TutorialInstaller.AddTo(context, services.Assets.Resources);
         // The game's own bindings follow the framework's: its configuration assets, then its project installer.
         context.CodeInstallers.Add(new Project.Configs.GameplayConfigsInstaller(services.Assets.Resources));
         context.CodeInstallers.Add(new Project.Gameplay.ProjectInstaller());
+        context.CodeInstallers.Add(new Project.UI.Widgets.WidgetsInstaller());
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
     }

@@ -1,102 +1,60 @@
-using Engine.Injection;
-using Engine.Tweening;
-using Project.Analytics;
 using Project.Gameplay.Field;
-using Project.Gameplay.Modes;
 using Project.Gameplay.Rules;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>
-/// The end of one move: the mode charges its counter, followers (the save) hear <see cref="EventEndMoveCompleted"/>,
-/// then the end of the game is checked. A win plays the field's end wave after a short pause, then shows the win.
+/// The end of a move as the level panel's followers see it: <see cref="EventEndMoveCompleted"/> once per move,
+/// before the end of the game is checked (the save stores the field on it). The move itself, its charge and the
+/// end check are the play owner's (<see cref="LevelPlay"/>); the operations here forward to it, and the views
+/// play its outcomes.
 /// </summary>
 public abstract class BaseEndMoveProcessor : IDisposable
 {
-    private readonly GameplayModeConfig m_config;
-    private readonly TweenManager m_tweens;
-    private Tween m_winSequence;
-    private AnalyticsProvider? m_analytics;
+    private readonly LevelPlay m_play;
 
-    protected BaseEndMoveProcessor(ICounterController counter, BaseEndgameController endgameController, GameplayModeConfig config, TweenManager tweens)
+    protected BaseEndMoveProcessor(BaseEndgameController endgameController, LevelPlay play)
     {
-        Counter = counter;
         EndgameController = endgameController;
-        m_config = config;
-        m_tweens = tweens;
+        m_play = play;
+        m_play.MoveEnded += OnMoveEnded;
     }
-
-    [Inject]
-    public void Construct([Inject(Optional = true)] AnalyticsProvider? analytics) => m_analytics = analytics;
 
     /// <summary>Raised once per move, before the end of the game is checked.</summary>
     public event Action? EventEndMoveCompleted;
 
     public BaseEndgameController EndgameController { get; }
 
-    protected ICounterController Counter { get; }
+    /// <summary>The panel's play owner.</summary>
+    public LevelPlay Play => m_play;
 
-    /// <summary>The end wave of a won level is still to play or playing.</summary>
-    public bool IsWinSequenceRunning => m_winSequence.IsActive;
+    protected ICounterController Counter => m_play.Counter;
 
-    /// <summary>Ends <paramref name="move"/> made on <paramref name="field"/>.</summary>
+    /// <summary>Ends <paramref name="move"/>, made on the field's rules directly: the mode's charge, this event, the end check and the outcomes.</summary>
     public void ProcessEndMove(BaseFieldController field, MoveResult move)
     {
         ArgumentNullException.ThrowIfNull(field);
         ArgumentNullException.ThrowIfNull(move);
-        Charge(move);
-        InvokeEventEndMoveCompleted();
-        if (EndgameController.TryToEndGame(field)) PlayWin(field);
-        PlayHintWordsCompletion(field);
-    }
-
-    /// <summary>Words a hint finished play their completion, and the hint counts as used.</summary>
-    private void PlayHintWordsCompletion(BaseFieldController field)
-    {
-        foreach (var word in field.Words)
-        {
-            if (!word.IsNeedToPlayHintAnimation || !word.IsCompleted()) continue;
-            word.AnimateWordCompletion();
-            m_analytics?.SentGameHintUsed();
-        }
+        m_play.EndMove(move);
     }
 
     /// <summary>A level just restored: a solved field wins at once, and a counter with nothing left fails at once.</summary>
     public void ProcessRestoredField(BaseFieldController field)
     {
-        if (EndgameController.TryToEndGame(field)) PlayWin(field);
+        ArgumentNullException.ThrowIfNull(field);
+        m_play.CheckEnd();
     }
 
     public void InvokeEventEndMoveCompleted() => EventEndMoveCompleted?.Invoke();
 
     public void DebugCompleteLevel(BaseFieldController field) => EndgameController.DebugWinGame(field);
 
-    /// <summary>Stops a win sequence still to come (the level is taken down during it).</summary>
+    /// <summary>The level is taken down; the end wave still to come is the field's, which stops it.</summary>
     public void DeInit()
     {
-        m_winSequence.Kill();
-        m_winSequence = default;
     }
 
-    public void Dispose() => DeInit();
+    public void Dispose() => m_play.MoveEnded -= OnMoveEnded;
 
-    /// <summary>What the move costs in this mode.</summary>
-    protected abstract void Charge(MoveResult move);
-
-    // On the tweens' clock, as the wave's hops are: a long frame or a time scale moves both alike, so the
-    // result never opens over a wave still playing.
-    private void PlayWin(BaseFieldController field)
-    {
-        DeInit();
-        field.Refresh();
-        m_winSequence = m_tweens.DelayedCall(m_config.EndGameStartDelay, () =>
-        {
-            var wave = field.PlayCellEndGameAnimation();
-            m_winSequence = m_tweens.DelayedCall(wave, () =>
-            {
-                m_winSequence = default;
-                EndgameController.ShowWin();
-            });
-        });
-    }
+    private void OnMoveEnded(MoveResult move) => InvokeEventEndMoveCompleted();
 }

@@ -7,13 +7,16 @@ using Project.Configs.Model;
 using Project.CustomMeta;
 using Project.Gameplay.Field;
 using Project.Gameplay.Result;
+using Project.Gameplay.Rules;
 using Project.Gameplay.Signals;
+using Project.SourceCode.Tutorial;
 
 namespace Project.Gameplay.Controllers;
 
 /// <summary>
-/// Decides the end of a level after each move: a solved field wins (<see cref="LevelCompletedSignal"/> at once,
-/// the result once the end wave has played), an exhausted counter loses until a revive.
+/// The end of a level: the play owner decides it (<see cref="LevelPlay.Won"/>, <see cref="LevelPlay.OutOfCount"/>)
+/// and this tells the game. A win fires <see cref="LevelCompletedSignal"/> at once and shows the result once the
+/// field's end wave has played; an exhausted counter loses until a revive.
 /// </summary>
 public abstract class BaseEndgameController
 {
@@ -27,6 +30,8 @@ public abstract class BaseEndgameController
     private BundleStorageModel? m_bundleStorageModel;
     private User? m_user;
     private AnalyticsProvider? m_analytics;
+    private LevelPlay m_play = null!;
+    private TutorialProvider m_tutorialProvider = null!;
 
     protected BaseEndgameController(ICounterController counter, SignalBus signalBus, BaseResultPopup? resultPopup)
     {
@@ -48,6 +53,16 @@ public abstract class BaseEndgameController
         m_user = user;
     }
 
+    /// <summary>The panel's play owner, whose outcomes this follows, and the tutorial state a first win completes.</summary>
+    [Inject]
+    public void ConstructPlay(LevelPlay play, TutorialProvider tutorialProvider)
+    {
+        m_play = play;
+        m_tutorialProvider = tutorialProvider;
+        play.Won += WinGame;
+        play.OutOfCount += OnPlayOutOfCount;
+    }
+
     /// <summary>The level ended in a win or a failure; carries the level's id.</summary>
     public event Action<string>? EventGameEnd;
 
@@ -62,10 +77,11 @@ public abstract class BaseEndgameController
 
     public bool IsWin { get; private set; }
 
-    public bool IsFailed { get; private set; }
+    /// <summary>The counter ran out: the level is lost until a revive.</summary>
+    public bool IsFailed => m_play.IsOutOfCount;
 
     /// <summary>No more input is taken: the level is won, or lost until the counter is refilled.</summary>
-    public bool IsGameOver => IsWin || IsFailed;
+    public bool IsGameOver => m_play.IsOver;
 
     /// <summary>The level played, or none.</summary>
     public LevelData? Level => m_levelConfig;
@@ -77,7 +93,7 @@ public abstract class BaseEndgameController
     {
         m_levelConfig = levelConfig ?? throw new ArgumentNullException(nameof(levelConfig));
         IsWin = false;
-        IsFailed = false;
+        m_play.Begin();
         m_winShown = false;
         OnLevelInit();
     }
@@ -87,25 +103,17 @@ public abstract class BaseEndgameController
 
     public void DeInit() => m_levelConfig = null;
 
-    /// <summary>Wins on a solved field (true); on an exhausted counter the level is lost until a revive (false).</summary>
+    /// <summary>Wins on a solved field (true); on an exhausted counter the level is lost until a revive (false). The play owner decides.</summary>
     public bool TryToEndGame(BaseFieldController field)
     {
         ArgumentNullException.ThrowIfNull(field);
-        if (m_levelConfig is null || IsGameOver) return false;
-        if (field.IsFieldCompleted()) return WinGame(field);
-        if (m_counter.Count > 0) return false;
-        IsFailed = true;
-        FireLevelFailedEvent();
-        OnOutOfCount();
-        return false;
+        return m_levelConfig is not null && m_play.CheckEnd();
     }
 
     /// <summary>The counter was refilled (an ad's extra moves or mistakes): play goes on.</summary>
     public void ReviveGame()
     {
-        if (!IsFailed || m_counter.Count <= 0) return;
-        IsFailed = false;
-        EventGameContinue?.Invoke();
+        if (m_play.Revive()) EventGameContinue?.Invoke();
     }
 
     public void FireLevelFailedEvent() => EventGameFailed?.Invoke();
@@ -163,20 +171,26 @@ public abstract class BaseEndgameController
 
     public void DebugWinGame(BaseFieldController field)
     {
-        if (!IsWin) WinGame(field);
+        if (!IsWin) m_play.Win();
         ShowWin();
     }
 
     /// <summary>The mode's offer when its counter runs out.</summary>
     protected virtual void OnOutOfCount() { }
 
-    private bool WinGame(BaseFieldController field)
+    // The win: the first-play tutorial ends for good, the level is reported won and the session hears it at once.
+    private void WinGame()
     {
         IsWin = true;
+        m_tutorialProvider.MarkTutorialCompleted();
         m_analytics?.SendCompletedLevelEvent();
         InvokeEndGameEvent();
-        field.DeselectCells();
         FireLevelCompleted();
-        return true;
+    }
+
+    private void OnPlayOutOfCount()
+    {
+        FireLevelFailedEvent();
+        OnOutOfCount();
     }
 }

@@ -21,9 +21,10 @@ using Project.Gameplay.Save;
 namespace Project.Gameplay.Field;
 
 /// <summary>
-/// The field of a level panel: one level's rules (<see cref="FieldModel"/>, rebuilt by each build) shown as a
-/// scroll view of rows of words of cells taken from pools. It takes the keyboard's presses and taps on its
-/// cells, makes the moves and hands each to the end-of-move processor.
+/// The field of a level panel: one level's rules (<see cref="FieldModel"/>, rebuilt by each build and held by the
+/// panel's play owner, <see cref="LevelPlay"/>) shown as a scroll view of rows of words of cells taken from pools.
+/// It hands the keyboard's presses and taps on its cells to the play owner and plays what the owner's outcomes
+/// say: the move, the finished letters on the cells and keys, and the end wave of a win.
 /// </summary>
 public abstract class BaseFieldController : Component
 {
@@ -40,6 +41,9 @@ public abstract class BaseFieldController : Component
     private IRandom m_random = null!;
     private GameController m_gameController = null!;
     private BaseEndMoveProcessor m_endMoveProcessor = null!;
+    private LevelPlay m_play = null!;
+    private GameplayModeConfig m_modeConfig = null!;
+    private Tween m_winSequence;
     private Tween m_scrollTween;
     private Tween m_fadeTween;
     private LevelData? m_currentLevelConfig;
@@ -58,7 +62,11 @@ public abstract class BaseFieldController : Component
 
     public event Action? EventDebugLevelCompleted;
 
-    public FieldModel? Model { get; private set; }
+    /// <summary>The rules of the level shown (the play owner's field), or none.</summary>
+    public FieldModel? Model => m_play?.Field;
+
+    /// <summary>The panel's play owner.</summary>
+    public LevelPlay Play => m_play;
 
     /// <summary>The field template's own settings (selection marks, underline, scroll pads).</summary>
     public FieldViewConfig Config { get; private set; } = FieldViewConfig.Default;
@@ -84,7 +92,10 @@ public abstract class BaseFieldController : Component
     public IReadOnlyList<SymbolData> SymbolDatas => Model?.SymbolDatas ?? [];
 
     /// <summary>The move made last on this field, or none since it was built.</summary>
-    public MoveResult? LastMove { get; private set; }
+    public MoveResult? LastMove => m_play?.LastMove;
+
+    /// <summary>The end wave of a won level is still to play or playing.</summary>
+    public bool IsWinSequenceRunning => m_winSequence.IsActive;
 
     /// <summary>The level shown, or none.</summary>
     public LevelData? CurrentLevel => m_currentLevelConfig;
@@ -101,8 +112,14 @@ public abstract class BaseFieldController : Component
     [Inject]
     public void Construct(WordController.Pool wordsPool, LayoutItemAnimation.Pool rowsPool, BlockerController.Pool blockersPool,
         KeyboardController keyboardController, BaseEndMoveProcessor endMoveProcessor, GameController gameController, IRandom random,
-        TweenManager tweens, FieldViewConfig config, FieldSizeController fieldSizeController, VisualStyleConfig styleConfig)
+        TweenManager tweens, FieldViewConfig config, FieldSizeController fieldSizeController, VisualStyleConfig styleConfig,
+        LevelPlay play, GameplayModeConfig modeConfig)
     {
+        m_play = play;
+        m_modeConfig = modeConfig;
+        play.MoveMade += OnMoveMade;
+        play.LettersFinished += OnLettersFinished;
+        play.Won += OnWon;
         m_wordsPool = wordsPool;
         m_rowsPool = rowsPool;
         m_blockersPool = blockersPool;
@@ -200,8 +217,7 @@ public abstract class BaseFieldController : Component
         m_gameController.SetFieldController(this);
         var saved = new List<SavedCell>(cellUserDatas.Count);
         foreach (var cell in cellUserDatas) saved.Add(cell.ToSavedCell());
-        var model = FieldModel.Build(levelConfig, m_random, size.MaxSymbolsInRowCount, saved);
-        Model = model;
+        var model = m_play.Build(levelConfig, m_random, size.MaxSymbolsInRowCount, saved);
         foreach (var row in model.Rows)
         {
             // The first row of a level can come without words: it would only leave a gap at the top.
@@ -275,6 +291,8 @@ public abstract class BaseFieldController : Component
             model.CellChanged -= OnCellChanged;
             model.ActiveCellChanged -= OnActiveCellChanged;
         }
+        m_winSequence.Kill();
+        m_winSequence = default;
         m_scrollTween.Kill();
         foreach (var blocker in m_blockerController)
         {
@@ -291,8 +309,7 @@ public abstract class BaseFieldController : Component
         m_cellControllers.Clear();
         m_words.Clear();
         m_rows.Clear();
-        Model = null;
-        LastMove = null;
+        m_play.Clear();
     }
 
     /// <summary>Redraws every cell from the rules.</summary>
@@ -321,76 +338,92 @@ public abstract class BaseFieldController : Component
     }
 
     /// <summary>No input is taken while no level is shown or once the level is over (won, or lost until a revive).</summary>
-    protected bool AcceptsInput => Model is not null && !m_endMoveProcessor.EndgameController.IsGameOver;
+    protected bool AcceptsInput => m_play.AcceptsInput;
 
     public void OnEventClickedKeyboardSymbol(string letter) => TryToSetValueToSelectedCell(letter, useMove: true, isHint: false);
 
     /// <summary>The previous-cell button: clears an unsolved value (a move that is not charged) or steps back.</summary>
-    public void OnEventPreviousCellButtonClicked()
-    {
-        if (!AcceptsInput) return;
-        var model = Model!;
-        if (model.SelectedCell is { IsFullFilled: true, IsCompleted: false })
-        {
-            TryToSetValueToSelectedCell("", useMove: false, isHint: false);
-            return;
-        }
-        model.OnPreviousCellButton();
-    }
+    public void OnEventPreviousCellButtonClicked() => m_play.Previous();
 
-    public void OnEventNextCellButtonClicked()
-    {
-        if (AcceptsInput) Model!.OnNextCellButton();
-    }
+    public void OnEventNextCellButtonClicked() => m_play.Next();
 
     /// <summary>A tap on <paramref name="cell"/>: a blocked cell refuses, a solved cell does nothing, any other is selected.</summary>
     public virtual CellClickResult OnCellClick(CellController cell)
     {
         ArgumentNullException.ThrowIfNull(cell);
-        if (!AcceptsInput || cell.Model is not { } model) return CellClickResult.Ignored;
-        return Model!.OnCellClick(model);
+        return cell.Model is { } model ? m_play.Click(model) : CellClickResult.Ignored;
     }
 
     /// <summary>
-    /// A move: <paramref name="value"/> goes into the selected cell, the cells of its word keep right letters
-    /// and lose wrong ones, and the end-of-move processor charges the counter and checks the end of the game.
-    /// Nothing happens without a selection, on a solved cell, or once the level is over. Returns the move, or none.
+    /// A move: <paramref name="value"/> goes into the selected cell and the play owner runs it to its end (the
+    /// mode's charge, the end of the game); the field then plays it. Nothing happens without a selection, on a
+    /// solved cell, for a finished letter, or once the level is over. Returns the move, or none.
     /// </summary>
-    public virtual MoveResult? TryToSetValueToSelectedCell(string value, bool useMove, bool isHint)
-    {
-        ArgumentNullException.ThrowIfNull(value);
-        if (!AcceptsInput) return null;
-        if (Model!.TryToSetValueToSelectedCell(value.ToLowerInvariant(), useMove, isHint) is not { } move) return null;
-        LastMove = move;
-        if (move.FinishedLetter is not null) TryFireCompletedLetterEvent(move.CompletedLetterNumber);
-        m_endMoveProcessor.ProcessEndMove(this, move);
-        ShowMove(move);
-        if (move.FinishedLetter is { } letter) SetLetterCompleted(letter);
-        else KeyboardController.UpdateKeyboardButtons(false);
-        return move;
-    }
+    public virtual MoveResult? TryToSetValueToSelectedCell(string value, bool useMove, bool isHint) => m_play.SetValue(value, useMove, isHint);
 
     /// <summary>
     /// The end of a hint's move, once the hint has written its letters into the selected cell's word with
-    /// <see cref="CellController.SetValue"/>: the word's cells are judged, each of <paramref name="solvedValues"/>
-    /// finished everywhere is reported and played (no interstitial on this path), and the move ends as any other.
+    /// <see cref="CellController.SetValue"/>: the word's cells are judged, every letter finished is reported and
+    /// played (no interstitial on this path), and the move ends as any other.
     /// </summary>
-    public MoveResult? CellValueUpdated(IReadOnlyList<string> solvedValues, bool useMove)
+    public MoveResult? CellValueUpdated(IReadOnlyList<string> solvedValues, bool useMove) => m_play.EndHintMove(solvedValues, useMove);
+
+    // The play owner's outcome of a move: the field shows it, words a hint finished play their completion.
+    private void OnMoveMade(MoveResult move)
     {
-        ArgumentNullException.ThrowIfNull(solvedValues);
-        if (!AcceptsInput) return null;
-        if (Model!.CellValueUpdated(solvedValues, useMove) is not { } move) return null;
-        LastMove = move;
+        if (Model is null) return;
         foreach (var (_, number) in move.FinishedLetters) TryFireCompletedLetterEvent(number);
-        m_endMoveProcessor.ProcessEndMove(this, move);
         ShowMove(move);
+        PlayHintWordsCompletion();
+        if (move.FinishedLetters.Count == 0) KeyboardController.UpdateKeyboardButtons(false);
+    }
+
+    // Every letter the move finished, not only the typed one: its cells lose their marks and its key plays its
+    // finished look and locks. Then every key shows its status (played keys are already finished, so they keep
+    // their animation). A hint's move asks for no interstitial.
+    private void OnLettersFinished(MoveResult move)
+    {
+        if (Model is null) return;
         foreach (var (letter, _) in move.FinishedLetters)
         {
-            MarkLettersCompleted(letter, immediately: false);
-            KeyboardController.PlayLetterCompleted(letter, null);
+            if (move.WritesValue) SetLetterCompleted(letter);
+            else
+            {
+                MarkLettersCompleted(letter, immediately: false);
+                KeyboardController.PlayLetterCompleted(letter, null);
+            }
         }
         KeyboardController.UpdateKeyboardButtons(false);
-        return move;
+    }
+
+    /// <summary>Words a hint finished play their completion, and the hint counts as used.</summary>
+    private void PlayHintWordsCompletion()
+    {
+        foreach (var word in m_words)
+        {
+            if (!word.IsNeedToPlayHintAnimation || !word.IsCompleted()) continue;
+            word.AnimateWordCompletion();
+            m_analytics?.SentGameHintUsed();
+        }
+    }
+
+    // The win: every cell shows its letter, no cell stays selected; after a pause the end wave plays row after
+    // row, and the result shows once it has ended. On the tweens' clock, as the wave's hops are: a long frame or a
+    // time scale moves both alike, so the result never opens over a wave still playing.
+    private void OnWon()
+    {
+        if (Model is null) return;
+        m_winSequence.Kill();
+        Refresh();
+        m_winSequence = m_tweens.DelayedCall(m_modeConfig.EndGameStartDelay, () =>
+        {
+            var wave = PlayCellEndGameAnimation();
+            m_winSequence = m_tweens.DelayedCall(wave, () =>
+            {
+                m_winSequence = default;
+                m_endMoveProcessor.EndgameController.ShowWin();
+            });
+        });
     }
 
     /// <summary>
@@ -578,6 +611,13 @@ public abstract class BaseFieldController : Component
 
     protected override void OnDestroy()
     {
+        if (m_play is { } play)
+        {
+            play.MoveMade -= OnMoveMade;
+            play.LettersFinished -= OnLettersFinished;
+            play.Won -= OnWon;
+        }
+        m_winSequence.Kill();
         if (Model is { } model)
         {
             model.CellChanged -= OnCellChanged;

@@ -30,6 +30,8 @@ public abstract class BaseGamePlayInstaller : Installer
         Container.BindInterfacesAndSelfTo<KeyboardController>().FromInstance(keyboard);
         // The rules of the keys follow the keyboard the panel lays out, one key per letter of its layout.
         Container.Bind<KeyboardModel>().FromMethod(_ => new KeyboardModel(keyboard.Symbols)).AsSingle();
+        // The one owner of the level's play: the field's and keys' rules, the mode's counter and charge.
+        Container.Bind<LevelPlay>().AsSingle();
         Container.BindMemoryPool<WordController, WordController.Pool>().FromTemplate(FieldLayout.Get(fields.WordPrefab), "WordsPool");
         Container.BindMemoryPool<CellController, CellController.Pool>().FromTemplate(FieldLayout.Get(fields.CellPrefab), "CellsPool");
         Container.BindMemoryPool<BlockerController, BlockerController.Pool>().FromTemplate(FieldLayout.Get(fields.BlockerPrefab), "BlockersPool");

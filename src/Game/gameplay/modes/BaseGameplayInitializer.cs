@@ -91,8 +91,9 @@ public abstract class BaseGameplayInitializer : IDisposable
         Endgame.Init(levelConfig);
         Field.Init(levelConfig, save.OriginalText, save.SelectedCellId, disableStartSelect: m_user?.Data.CurrentLevelNumber == 2);
         var field = Field.Model!;
-        // A save that did not fit the level is a fresh start, counter included.
-        Counter.Init(movesCount, field.SaveDiscarded ? 0 : Save.GetUsedCount());
+        // A save that did not fit the level is a fresh start, counter included, and the record follows it.
+        if (field.SaveDiscarded) Save.DiscardCurrentSave();
+        Counter.Init(movesCount, Save.GetUsedCount());
         KeyboardController.Init(KeyboardStylesType.Default);
         ResultPopup.Init(levelConfig, Hint);
         StartHints();

@@ -1,5 +1,6 @@
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Result;
+using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
 
 namespace Project.Gameplay.Modes;
@@ -16,6 +17,7 @@ public sealed class GamePlayInstaller : BaseDefaultGamePlayInstaller
         base.InstallBindings();
         Container.Bind<BaseEndgameController>().To<EndgameController>().AsSingle();
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<EndMoveProcessor>().AsSingle();
+        Container.Bind<MoveCharge>().To<MovesCharge>().AsSingle();
         Container.Bind<BaseSaveController>().To<MovesSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MovesController>().AsSingle();
         Container.BindInterfacesAndSelfTo<OutOfMovesPopup>().FromInstance(OutOfMovesPopup ?? throw new InvalidOperationException("The moves mode needs the panel's out-of-moves popup."));

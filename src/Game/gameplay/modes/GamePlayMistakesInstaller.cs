@@ -1,5 +1,6 @@
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Result;
+using Project.Gameplay.Rules;
 using Project.Gameplay.Save;
 
 namespace Project.Gameplay.Modes;
@@ -14,6 +15,7 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
         base.InstallBindings();
         Container.Bind<BaseEndgameController>().To<MistakeEndgameController>().AsSingle();
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<MistakeEndMoveProcessor>().AsSingle();
+        Container.Bind<MoveCharge>().To<MistakesCharge>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
         Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));

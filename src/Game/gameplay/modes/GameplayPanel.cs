@@ -38,6 +38,9 @@ public sealed class GameplayPanel : IDisposable
 
     public ICounterController Counter => Container.Resolve<ICounterController>();
 
+    /// <summary>The panel's one owner of the level's play.</summary>
+    public Project.Gameplay.Rules.LevelPlay Play => Container.Resolve<Project.Gameplay.Rules.LevelPlay>();
+
     /// <summary>
     /// Builds the screen under <paramref name="parent"/> and its container under <paramref name="project"/>, in the
     /// mode <paramref name="project"/>'s gameplay configuration asks for, with the templates of its field

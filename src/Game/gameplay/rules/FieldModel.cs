@@ -259,7 +259,8 @@ public sealed class FieldModel
 
     /// <summary>
     /// A move: <paramref name="value"/> goes into the selected cell, then every cell of its word keeps a
-    /// correct letter for good and loses a wrong one. A letter solved in every cell is reported as finished;
+    /// correct letter for good and loses a wrong one. Every letter now solved in every cell is reported as
+    /// finished (the typed one first, then any other the word's judgement finished);
     /// a solved field wins and clears the selection; otherwise, when the selected cell is now solved, the next
     /// open cell is selected. Nothing happens without a selection or on a solved cell (none is returned).
     /// The caller charges its counter when <see cref="MoveResult.UseMove"/> is set.
@@ -271,21 +272,18 @@ public sealed class FieldModel
 
         CellChanged?.Invoke();
         var result = new MoveResult(cell, value, useMove, isHint, CheckIsLetterCorrect(value));
+        var judged = OpenCells(cell.Word);
         cell.SetValue(value, isHint);
         foreach (var wordCell in cell.Word.Cells) wordCell.ProcessEndMove();
-
-        if (CheckLettersCompleted(value))
-        {
-            result.FinishedLetter = value;
-            result.CompletedLetterNumber = m_completedLettersCount++;
-        }
+        result.FinishedLetters = FinishedBy(result.IsCorrect ? [value] : [], judged);
         return EndMove(result);
     }
 
     /// <summary>
     /// The end of a hint's move: the hint has already written its letters into the selected cell's word. The
-    /// word's cells keep right letters and lose wrong ones, and each of <paramref name="solvedValues"/> that is
-    /// now finished everywhere is reported, in order, with its running number. None without a selection.
+    /// word's cells keep right letters and lose wrong ones, and every letter now finished everywhere is
+    /// reported with its running number: those of <paramref name="solvedValues"/> first, in order, then any
+    /// other the word's judgement finished. None without a selection.
     /// </summary>
     public MoveResult? CellValueUpdated(IReadOnlyList<string> solvedValues, bool useMove)
     {
@@ -294,13 +292,40 @@ public sealed class FieldModel
 
         CellChanged?.Invoke();
         var result = new MoveResult(cell, "", useMove, isHint: true, isCorrect: true) { WritesValue = false };
+        var judged = OpenCells(cell.Word);
         foreach (var wordCell in cell.Word.Cells) wordCell.ProcessEndMove();
-        var finished = new List<(string, int)>();
-        foreach (var value in solvedValues)
-            if (CheckLettersCompleted(value)) finished.Add((value, m_completedLettersCount++));
-        result.FinishedLetters = finished;
-        if (finished.Count > 0) (result.FinishedLetter, result.CompletedLetterNumber) = finished[0];
+        result.FinishedLetters = FinishedBy(solvedValues, judged);
         return EndMove(result);
+    }
+
+    // The cells of a word a judgement may solve: those not solved yet.
+    private static List<CellModel> OpenCells(WordModel word)
+    {
+        var cells = new List<CellModel>(word.Cells.Count);
+        foreach (var cell in word.Cells)
+            if (!cell.IsCompleted) cells.Add(cell);
+        return cells;
+    }
+
+    // Every letter the judgement finished, each once with its running number: the given letters first (the typed
+    // one, or a hint's), then the others in word order. Only a letter of a cell this judgement solved counts: a
+    // cell that already held its right letter (a restored save, a hint) is solved by the judgement of its word
+    // too, and so can finish its letter; a letter finished before the move is not reported again.
+    private List<(string Letter, int Number)> FinishedBy(IReadOnlyList<string> first, List<CellModel> judged)
+    {
+        List<(string Letter, int Number)>? finished = null;
+        foreach (var value in first)
+            if (judged.Exists(c => c.IsCompleted && c.Symbol == value)) Add(value);
+        foreach (var cell in judged)
+            if (cell.IsCompleted) Add(cell.Symbol);
+        return finished ?? [];
+
+        void Add(string letter)
+        {
+            if (finished is not null && finished.Exists(f => f.Letter == letter)) return;
+            if (!CheckLettersCompleted(letter)) return;
+            (finished ??= new List<(string, int)>(1)).Add((letter, m_completedLettersCount++));
+        }
     }
 
     // What every move ends with: the cells to animate, the win, and the next selection.

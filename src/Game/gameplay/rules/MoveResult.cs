@@ -35,20 +35,17 @@ public sealed class MoveResult
     /// <summary>The cells that play the end-of-move animation, in field order; empty on a win, which plays the end-game animation instead.</summary>
     public IReadOnlyList<EndMoveCell> EndMoveCells { get; internal set; } = [];
 
-    /// <summary>The letter this move finished (every cell of it solved), or none.</summary>
-    public string? FinishedLetter { get; internal set; }
+    /// <summary>The first letter this move finished (every cell of it solved), or none.</summary>
+    public string? FinishedLetter => FinishedLetters.Count > 0 ? FinishedLetters[0].Letter : null;
 
-    /// <summary>Every letter the move finished with its running number, in order (a hint can finish several).</summary>
-    public IReadOnlyList<(string Letter, int Number)> FinishedLetters
-    {
-        get => m_finishedLetters ?? (FinishedLetter is { } letter ? [(letter, CompletedLetterNumber)] : []);
-        internal set => m_finishedLetters = value;
-    }
+    /// <summary>
+    /// Every letter the move finished with its running number, in order: the typed letter (or a hint's letters)
+    /// first, then any other letter the judgement of the word finished (a cell that already held its right letter).
+    /// </summary>
+    public IReadOnlyList<(string Letter, int Number)> FinishedLetters { get; internal set; } = [];
 
-    private IReadOnlyList<(string Letter, int Number)>? m_finishedLetters;
-
-    /// <summary>The running number of finished letters in this build of the field (1 for the first); 0 when none was finished.</summary>
-    public int CompletedLetterNumber { get; internal set; }
+    /// <summary>The running number of <see cref="FinishedLetter"/> in this build of the field (1 for the first); 0 when none was finished.</summary>
+    public int CompletedLetterNumber => FinishedLetters.Count > 0 ? FinishedLetters[0].Number : 0;
 
     /// <summary>Every cell of the field is solved: the level is won, and no cell stays selected.</summary>
     public bool IsWin { get; internal set; }

@@ -1,5 +1,7 @@
-using Project.Gameplay.Field;
+using System.Globalization;
 using Engine.Injection;
+using Engine.Logging;
+using Project.Gameplay.Field;
 using Project.Configs;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Signals;
@@ -10,15 +12,24 @@ namespace Project.Gameplay.Save;
 /// Follows the live field of one level and keeps its <see cref="SaveLevelData"/> current: the cells at
 /// every move, the selection when it moves, the counter when it changes. One per level panel.
 /// </summary>
+/// <remarks>
+/// Each save point updates the one in-memory record and hands it to <see cref="SaveLevelsController"/>, which
+/// writes the store once by the end of the frame: a move's three or four save points make one write of the
+/// final state. Leaving the level writes at once.
+/// </remarks>
 public abstract class BaseSaveController
 {
     /// <summary>Levels of a tutorial bundle up to this index (from 0) never reach the store.</summary>
     public const int LastUnsavedTutorialLevelIndex = 2;
 
+    /// <summary>{0} the level id. Logged when a stored save does not fit its level (the quote changed under the same id).</summary>
+    public const string DiscardedSaveMessage = "The save of level '{0}' does not fit the level: it is discarded and the level starts afresh";
+
     private readonly Action<LevelSaveClearSignal> m_onClearSave;
     private readonly ILevelsBundleProvider m_bundleProvider;
     private SaveLevelData? m_current;
     private string? m_levelId;
+    private ILog m_log = null!;
 
     protected BaseSaveController(BaseFieldController field, BaseEndMoveProcessor endMoveProcessor, SaveLevelsController saveLevelsController, SignalBus signalBus, ICounterController counter, ILevelsBundleProvider bundleProvider)
     {
@@ -30,6 +41,9 @@ public abstract class BaseSaveController
         Counter = counter;
         m_onClearSave = _ => OnClearSave();
     }
+
+    [Inject]
+    public void Construct(ILogFactory logs) => m_log = logs.Create(nameof(BaseSaveController));
 
     protected BaseFieldController Field { get; }
 
@@ -62,6 +76,8 @@ public abstract class BaseSaveController
     public virtual void DeInit()
     {
         if (m_levelId is null) return;
+        // What the level's last frame changed reaches the store before the level is gone.
+        SaveLevelsController.Flush();
         SignalBus.Unsubscribe(m_onClearSave);
         Field.EventCellChanged -= SaveField;
         Field.EventActiveCellChanged -= SaveActiveCell;
@@ -111,11 +127,40 @@ public abstract class BaseSaveController
         UpdateSave();
     }
 
-    private void WriteField()
+    /// <summary>
+    /// The stored save did not fit the level, whose field started afresh: the record follows the fresh field
+    /// (its cells, selection and a counter with nothing spent), and a log line says so.
+    /// </summary>
+    public void DiscardCurrentSave()
     {
         var save = GetCurrentSave();
-        save.OriginalText.Clear();
-        foreach (var cell in Field.Model!.GetSavedCells()) save.OriginalText.Add(CellUserData.From(cell));
+        m_log.Warning(string.Format(CultureInfo.InvariantCulture, DiscardedSaveMessage, save.LevelID));
+        StoreUsedCount(save, 0);
+        WriteField();
+        WriteActiveCell();
+        UpdateSave();
+    }
+
+    // In place: the entries of the last write are reused, so a save point costs no garbage.
+    private void WriteField()
+    {
+        var saved = GetCurrentSave().OriginalText;
+        var cells = Field.Model!.Cells;
+        if (saved.Count > cells.Count) saved.RemoveRange(cells.Count, saved.Count - cells.Count);
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (i == saved.Count) saved.Add(new CellUserData());
+            var entry = saved[i];
+            entry.Index = cell.Index;
+            entry.Value = cell.Value;
+            entry.IsCompleted = cell.IsCompleted;
+            // No cell carries a blocker yet: all zeros, no unlock list.
+            var blocker = entry.BlockerData ??= new BlockerData();
+            blocker.StartLockCount = 0;
+            blocker.CurrentLockCount = 0;
+            blocker.UnlockIndexesList = null;
+        }
     }
 
     private void WriteActiveCell() => GetCurrentSave().SelectedCellId = Field.Model?.SelectedCell?.Index ?? -1;

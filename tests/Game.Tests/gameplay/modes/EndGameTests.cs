@@ -191,4 +191,26 @@ public sealed class EndGameTests : IDisposable
         Assert.Single(m_fixture.Completed);
         Assert.Null(m_fixture.Saves.GetSaveLevelData("level_1"));
     }
+
+    [Theory]
+    [InlineData(Mode.Moves)]
+    [InlineData(Mode.Mistakes)]
+    public void The_first_win_completes_the_first_play_tutorial_for_good(Mode mode)
+    {
+        m_fixture.Bundles.LevelIndex = 0;
+        var tutorial = m_fixture.Project.Resolve<Project.SourceCode.Tutorial.TutorialProvider>();
+        var storage = m_fixture.Project.Resolve<Project.CustomMeta.GameStorageModel>();
+        storage.Load();
+        Assert.True(tutorial.NeedToStartTutorial);
+        var panel = m_fixture.OpenPanel(mode);
+        panel.Start(GameplayFixture.Level("ab"));
+
+        panel.Solve(panel.Field.Cells[0]);
+        Assert.False(storage.Data.IsTutorialCompleted);
+        panel.Solve(panel.Field.Cells[1]);
+
+        Assert.True(storage.Data.IsTutorialCompleted);
+        Assert.False(tutorial.NeedToStartTutorial);
+        Assert.Contains("\"IsTutorialCompleted\": true", m_fixture.Project.Resolve<Engine.Storage.IPreferences>().GetString(Project.CustomMeta.GameStorageModel.Key));
+    }
 }

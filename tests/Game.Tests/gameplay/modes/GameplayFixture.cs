@@ -94,6 +94,9 @@ internal sealed class GameplayFixture : IDisposable
 
     public string StoredSaves => m_storage.Stored(LevelsSaveStorageModel.Key);
 
+    /// <summary>The warnings logged so far.</summary>
+    public IReadOnlyList<string> Warnings => m_storage.Warnings;
+
     public Panel OpenPanel(Mode mode, FieldViewConfig? fieldConfig = null)
     {
         Config.UseMistake = mode == Mode.Mistakes;

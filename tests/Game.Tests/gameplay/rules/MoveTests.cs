@@ -113,4 +113,23 @@ public class MoveTests
         Assert.Null(field.SelectedCell);
         Assert.All(field.SymbolDatas, s => Assert.False(s.IsNeedToPlayAnimation || s.IsHint));
     }
+
+    [Fact]
+    public void A_move_reports_every_letter_its_judgement_finished_the_typed_one_first()
+    {
+        // "b" waits in cell 1 with its right letter, not judged yet (a restored save, a hint); "c" is given elsewhere.
+        var field = Fields.Build("abc c", "### c");
+        field.Cells[1].Data.Value = "b";
+        field.SelectCell(field.Cells[2]);
+
+        var move = field.TryToSetValueToSelectedCell("c", useMove: true)!;
+
+        Assert.Equal([("c", 1), ("b", 2)], move.FinishedLetters);
+        Assert.Equal(("c", 1), (move.FinishedLetter, move.CompletedLetterNumber));
+        Assert.True(field.CheckLettersCompleted("b"));
+
+        // A wrong letter that is finished elsewhere finishes nothing again.
+        field.SelectCell(field.Cells[0]);
+        Assert.Empty(field.TryToSetValueToSelectedCell("b", useMove: true)!.FinishedLetters);
+    }
 }

@@ -43,15 +43,15 @@ public sealed class SaveLevelDataJsonTests
         }
         """;
 
-    /// <summary>A save written before the moves used were stored: no "MovesUsedCount".</summary>
+    /// <summary>A save written before the moves used and the blockers were stored: no "MovesUsedCount", no "BlockerData".</summary>
     private const string OlderSave = """
         {
           "SaveLevelsData": {
             "level_1": {
               "LevelID": "level_1",
               "OriginalText": [
-                { "Index": 0, "Value": "a", "IsCompleted": true, "BlockerData": { "StartLockCount": 0, "CurrentLockCount": 0 } },
-                { "Index": 1, "Value": "", "IsCompleted": false, "BlockerData": { "StartLockCount": 0, "CurrentLockCount": 0 } }
+                { "Index": 0, "Value": "a", "IsCompleted": true },
+                { "Index": 1, "Value": "", "IsCompleted": false }
               ],
               "Progress": 0.001,
               "SelectedCellId": 1,
@@ -90,6 +90,8 @@ public sealed class SaveLevelDataJsonTests
         Assert.Equal("a", field.Cells[0].Value);
         Assert.Same(field.Cells[1], field.SelectedCell);
         Assert.Equal(20, moves.Counter.Count);
+        // The next write gives every cell its blocker entry.
+        Assert.Contains("\"BlockerData\"", fixture.StoredSaves);
         moves.Initializer.DeInit();
 
         var mistakes = fixture.OpenPanel(Mode.Mistakes);

@@ -11,11 +11,12 @@ public static class UiPanelTemplates
 
     public static string TransactPanelId => global::UIPanels.Panels[typeof(TransactPanel).FullName!];
 
-    /// <summary>Registers the loading panel's, the curtain's and the message popups' templates.</summary>
+    /// <summary>Registers the loading panel's, the curtain's, the message popups' and the tutorial cards' templates.</summary>
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
         templates.Register(TransactPanelView.CreateTemplate(TransactPanelId));
         MessageBoardTemplates.Register(templates);
+        Project.UI.Widgets.WidgetTemplates.Register(templates);
     }
 }
