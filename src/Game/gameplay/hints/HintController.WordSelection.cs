@@ -10,6 +10,8 @@ public sealed partial class HintController
         m_selectedBeforeWordMode = m_field.PrimarySelectedCell;
         ChangeMode(Mode.SelectWord);
         m_field.HideSelector();
+        // With the selection hidden, the same-letter marks go too (closing selects the remembered cell again).
+        if (m_highlighting.IsActive) m_highlighting.HighlightingCells();
         var targets = new List<FadePanelData.FadeData>();
         foreach (var word in m_field.Words)
         {

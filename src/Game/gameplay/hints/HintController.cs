@@ -53,6 +53,7 @@ public sealed partial class HintController : Component, IResultHint
     private EngineProviders m_providers = null!;
     private GameLoop m_loop = null!;
     private TweenManager m_tweens = null!;
+    private BaseHighlightingProcessor m_highlighting = null!;
     private CellController? m_selectedBeforeWordMode;
     private Sequence m_bounce;
     private Tween m_slide;
@@ -119,6 +120,10 @@ public sealed partial class HintController : Component, IResultHint
         m_loop = loop;
         m_tweens = tweens;
     }
+
+    /// <summary>The panel's same-letter highlighting, redrawn when the word choice hides the selection.</summary>
+    [Inject]
+    public void ConstructHighlighting(BaseHighlightingProcessor highlighting) => m_highlighting = highlighting;
 
     /// <summary>The hint's icon when the asset store has it (the button keeps its colour otherwise).</summary>
     [Inject]

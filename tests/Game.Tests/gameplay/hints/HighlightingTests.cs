@@ -45,6 +45,20 @@ public sealed class HighlightingTests
     }
 
     [Fact]
+    public void The_word_choice_hides_the_marks_with_the_selection_and_closing_it_brings_them_back()
+    {
+        using var fixture = new HintFixture(highlighting: true);
+        var panel = fixture.Game.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("ab ba"));
+        Assert.Equal([3], Highlighted(panel));
+
+        HintFixture.OpenWordChoice(panel);
+        Assert.Empty(Highlighted(panel));
+        panel.Tap(HintFixture.Hint(panel).CloseButton.SceneObject);
+        Assert.Equal([3], Highlighted(panel));
+    }
+
+    [Fact]
     public void A_selected_punctuation_cell_marks_nothing_and_no_selection_marks_nothing()
     {
         using var fixture = new HintFixture(highlighting: true);
