@@ -229,6 +229,21 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_press_adds_a_hint_to_an_empty_stock_and_opens_the_word_choice()
+    {
+        Game.Project.Resolve<HintStorageModel>().Data.HintCount = 0;
+        var panel = Game.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("ab cd"));
+        var hint = HintFixture.Hint(panel);
+
+        hint.EmulationClick();
+
+        Assert.Equal(1, hint.HintCount);
+        Assert.Equal(HintController.Mode.SelectWord, hint.CurrentMode);
+        Assert.DoesNotContain(Game.Ads.Calls, c => c.StartsWith("rewarded", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_widget_is_hidden_while_the_first_play_tutorial_is_to_run()
     {
         using var fresh = new HintFixture(tutorialCompleted: false);
