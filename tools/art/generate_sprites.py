@@ -33,6 +33,7 @@ SPRITES = [
     ("icon_life", "icons/life.png", icons.life, 128, {}),
     ("icon_hint", "icons/hint.png", icons.hint, 128, {}),
     ("icon_padlock", "icons/padlock.png", icons.padlock, 128, {}),
+    ("blocker_padlock", "icons/blocker_padlock.png", icons.blocker_padlock, 128, {}),
     ("icon_settings", "icons/settings.png", icons.settings, 128, {}),
     ("icon_share", "icons/share.png", icons.share, 128, {}),
     ("icon_like", "icons/like.png", icons.like, 128, {}),

@@ -60,6 +60,16 @@ def padlock(c):
     c.fill(round_box(44, 70, 12, 3.5, 3.5), WHITE, HIGHLIGHT_ALPHA)
 
 
+def blocker_padlock(c):
+    """The padlock over a locked cell: no keyhole, a plain body where the game draws its circles
+    (one at x 64, or two at x 44 and 84, at y 90 in design units)."""
+    shackle = intersect(stroke(round_box(64, 54, 28, 40, 28), 9), lambda x, y: y - 68)
+    c.outlined(shackle, STEEL, STEEL_DARK, OUTLINE)
+    body = round_box(64, 90, 48, 32, 12)
+    c.outlined(body, GOLD, GOLD_DARK, OUTLINE)
+    c.fill(round_box(38, 68, 12, 3.5, 3.5), WHITE, HIGHLIGHT_ALPHA)
+
+
 def settings(c):
     teeth = [rotated(round_box(64, 64 - 46, 9, 12, 3), 64, 64, k * math.pi / 4) for k in range(8)]
     gear = subtract(union(circle(64, 64, 40), *teeth), circle(64, 64, 16))

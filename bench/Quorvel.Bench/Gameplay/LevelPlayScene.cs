@@ -102,6 +102,7 @@ internal sealed class LevelPlayScene : IDisposable
         c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false });
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
+        c.Install(new Project.UI.Widgets.WidgetsInstaller());
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

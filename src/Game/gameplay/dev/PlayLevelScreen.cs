@@ -107,7 +107,7 @@ public sealed class PlayLevelScreen : IDisposable
     /// in the mode and with the look the game ships).
     /// </summary>
     public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, Resources resources, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
-        FontFace? font = null, int? seed = null)
+        FontFace? font = null, int? seed = null, Engine.Rendering.IFrameCapture? frameCapture = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(resources);
@@ -118,7 +118,7 @@ public sealed class PlayLevelScreen : IDisposable
         var tweens = new TweenManager(loop.OnError);
         AnimationFrameSystems.Install(loop, tweens);
 
-        var project = ComposeProject(loop, tweens, logs, resources, seed);
+        var project = ComposeProject(loop, tweens, logs, resources, seed, frameCapture);
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
@@ -128,10 +128,11 @@ public sealed class PlayLevelScreen : IDisposable
         return screen;
     }
 
-    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed)
+    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed,
+        Engine.Rendering.IFrameCapture? frameCapture)
     {
         var c = new Container { DefaultParent = loop.World.CreateObject("PlayLevelProject") };
-        c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed));
+        c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed, frameCapture: frameCapture));
         // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
         c.Install(new Korva.Core.Installers.CoreInstaller());
         c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
@@ -144,6 +145,7 @@ public sealed class PlayLevelScreen : IDisposable
         c.Install(new GameplayConfigsInstaller(resources));
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());
+        c.Install(new Project.UI.Widgets.WidgetsInstaller());
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

@@ -236,6 +236,8 @@ public abstract class BaseFieldController : Component
             }
             m_rows.Add(rowData);
         }
+        // A save that did not fit the level is a fresh start: the level gets new padlocks.
+        InitBlockers(levelConfig, model.SaveDiscarded ? [] : cellUserDatas);
         model.CellChanged += OnCellChanged;
         model.ActiveCellChanged += OnActiveCellChanged;
         ResetField();
@@ -271,14 +273,60 @@ public abstract class BaseFieldController : Component
         m_blockersPool.Despawn(blocker);
     }
 
-    /// <summary>Puts a blocker from the pool over <paramref name="cell"/> (the blockers' placement is the generator's).</summary>
+    /// <summary>Puts a one-circle blocker from the pool over <paramref name="cell"/> (the blockers' placement is the generator's).</summary>
     public BlockerController AddBlocker(CellController cell)
     {
         ArgumentNullException.ThrowIfNull(cell);
+        var model = cell.Model ?? throw new InvalidOperationException("The cell shows no level.");
+        return AddBlocker(cell, model.Blocker ?? (model.Blocker = new BlockerModel(model, 1)));
+    }
+
+    /// <summary>Puts a blocker from the pool over <paramref name="cell"/>, showing the rules' <paramref name="model"/>.</summary>
+    public BlockerController AddBlocker(CellController cell, BlockerModel model)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        ArgumentNullException.ThrowIfNull(model);
         var blocker = m_blockersPool.Spawn();
+        blocker.Init(model);
         cell.InitBlocker(blocker);
         m_blockerController.Add(blocker);
         return blocker;
+    }
+
+    /// <summary>Whether a live blocker was made with one circle.</summary>
+    public bool HaveOnceBlocker() => m_blockerController.Exists(static b => b.LockCount == 1);
+
+    /// <summary>Whether a live blocker was made with two circles.</summary>
+    public bool HaveTwiceBlocker() => m_blockerController.Exists(static b => b.LockCount == 2);
+
+    private BlockersGenerator m_blockersGenerator = null!;
+
+    [Inject]
+    public void ConstructBlockers(BlockersGenerator blockersGenerator) => m_blockersGenerator = blockersGenerator;
+
+    // A fresh level (nothing saved) gets new padlocks; a saved one gets back the padlocks its save holds, and
+    // none when the save comes from a build that saved no padlocks: a level in progress is never re-locked.
+    private void InitBlockers(LevelData level, IReadOnlyList<CellUserData> saved)
+    {
+        var model = Model!;
+        var blockers = saved.Count == 0
+            ? m_blockersGenerator.Generate(level, model.Words)
+            : m_blockersGenerator.TryRestoreBlockers(model.Words, saved);
+        foreach (var blocker in blockers) AddBlocker(m_cellControllers[blocker.Cell.Index], blocker);
+    }
+
+    // The padlocks a move opened (the rules opened them before its letter was written): each plays its circle,
+    // and one left with none gives its cell back at once and leaves after its unlock.
+    private void PlayBlockerUnlocks(MoveResult move)
+    {
+        foreach (var unlock in move.Unlocks)
+        {
+            var view = m_cellControllers[unlock.Cell.Index];
+            if (view.Blocker is not { } blocker) continue;
+            if (!blocker.TryUnlock(unlock, () => DestroyBlocker(blocker))) continue;
+            view.BlockerDestroyed(false);
+            m_analytics?.SendUnlockLetterEvent();
+        }
     }
 
     /// <summary>Takes the level down: stops its sequences, returns rows, words and cells to their pools and stops taking the keyboard's presses.</summary>
@@ -373,6 +421,7 @@ public abstract class BaseFieldController : Component
     {
         if (Model is null) return;
         foreach (var (_, number) in move.FinishedLetters) TryFireCompletedLetterEvent(number);
+        PlayBlockerUnlocks(move);
         ShowMove(move);
         PlayHintWordsCompletion();
         if (move.FinishedLetters.Count == 0) KeyboardController.UpdateKeyboardButtons(false);

@@ -287,7 +287,7 @@ public sealed partial class CellController : Component
     public void SetActiveTutorialBar(bool isActive, bool isTutorial)
     {
         if (isActive || m_tutorialBar is not null) TutorialBar().SceneObject.SetActive(isActive);
-        if (m_blocker is not null && isTutorial) m_blocker.SetTutorial(isActive);
+        if (m_blocker is not null && isTutorial) m_blocker.SetActiveTutorial(isActive);
     }
 
     /// <summary>
@@ -307,7 +307,9 @@ public sealed partial class CellController : Component
         m_cipherController.SetColorAlpha(0);
         m_blocker = blocker;
         if (Model is { } model) model.HasBlocker = true;
-        blocker.PlaceOver(Transform);
+        // The lock is as wide as a hidden letter's cell, and never taller than the cell.
+        var side = MathF.Min(m_layoutElement.PreferredWidth, m_layoutElement.PreferredHeight);
+        blocker.PlaceOver(Transform, side > 0 ? side : Transform.Rect.Width);
     }
 
     /// <summary>
@@ -317,7 +319,8 @@ public sealed partial class CellController : Component
     public void BlockerDestroyed(bool isHint)
     {
         m_blocker = null;
-        if (Model is { } model) model.HasBlocker = false;
+        // The rules' cell forgets its padlock too (already done when the rules opened it).
+        if (Model is { } model) model.Blocker = null;
         m_blockerDestroyAnimation.Kill();
         var line = m_line.RectTransform;
         var mark = m_cipherController.Transform;

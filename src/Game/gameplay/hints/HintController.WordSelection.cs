@@ -97,7 +97,7 @@ public sealed partial class HintController
             {
                 m_analytics.SendUnlockLetterEvent();
                 cell.BlockerDestroyed(true);
-                DestroyBlocker(blocker);
+                blocker.HintDestroy(() => m_field.DestroyBlocker(blocker));
             }
             if (cell.IsCompleted()) continue;
             var symbol = cell.Data.SymbolData.ResultValue;
@@ -111,6 +111,4 @@ public sealed partial class HintController
         AddHintsCount(-1);
     }
 
-    // The padlock's own hint animation is not there yet: it goes back to its pool at once.
-    private void DestroyBlocker(Project.Gameplay.Blockers.BlockerController blocker) => m_field.DestroyBlocker(blocker);
 }

@@ -1,4 +1,5 @@
 using Korva.Modules.Core.Ui.Scripts.Signals;
+using Project.Gameplay.Blockers;
 using Project.Gameplay.Field;
 using Project.Gameplay.Hints;
 
@@ -19,6 +20,7 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         var field = FieldController ?? throw new InvalidOperationException($"{GetType().Name} needs the panel's field.");
         Container.Bind<BaseFieldController>().FromInstance(field);
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
+        Container.Bind<BlockersGenerator>().AsSingle();
         Container.QueueForInject(field);
         BindHints();
     }

@@ -112,9 +112,19 @@ public sealed class DefaultResultPopup : BaseResultPopup
     }
 
     [Inject]
-    public void Construct(VisualStyleConfig style, TweenManager tweens)
+    public void Construct(VisualStyleConfig style, TweenManager tweens, Container container)
     {
         m_tweens = tweens;
+        // The share button slides in at the header's right and shares a picture of the quote card.
+        if (m_shareWidget is null)
+        {
+            var share = Project.UI.Widgets.ShareWidget.Create(container, m_root, DefaultQuoteBlock.SceneObject.Rect());
+            var rect = share.SceneObject.Rect();
+            rect.AnchorMin = rect.AnchorMax = new Vector2(1, 0.91f);
+            // Its right edge in line with the card's.
+            rect.AnchoredPosition = new Vector2(-54, 0);
+            m_shareWidget = share;
+        }
         Label.Color = style.HeaderResultColor;
         DefaultQuoteBlock.ApplyStyle(style);
         m_coinsLabel.Color = style.CookieHeaderResultColor;

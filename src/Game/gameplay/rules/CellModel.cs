@@ -5,6 +5,8 @@ namespace Project.Gameplay.Rules;
 /// <summary>One cell of the field: one non-space character of the quote, in the word it belongs to.</summary>
 public sealed class CellModel
 {
+    private BlockerModel? m_blocker;
+
     public CellModel(CellData data, WordModel word, int positionInWord)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
@@ -45,6 +47,17 @@ public sealed class CellModel
 
     /// <summary>A blocker covers the cell: it cannot be selected or typed into until the blocker opens.</summary>
     public bool HasBlocker { get; set; }
+
+    /// <summary>The padlock on the cell, or none; setting it covers or frees the cell (<see cref="HasBlocker"/>).</summary>
+    public BlockerModel? Blocker
+    {
+        get => m_blocker;
+        set
+        {
+            m_blocker = value;
+            HasBlocker = value is not null;
+        }
+    }
 
     /// <summary>Stores <paramref name="value"/>; a value written by a hint is flagged as such.</summary>
     public void SetValue(string value, bool byHint)

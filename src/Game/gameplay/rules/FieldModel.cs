@@ -112,7 +112,7 @@ public sealed class FieldModel
     public List<SavedCell> GetSavedCells()
     {
         var cells = new List<SavedCell>(m_cells.Count);
-        foreach (var cell in m_cells) cells.Add(new SavedCell(cell.Index, cell.Value, cell.IsCompleted));
+        foreach (var cell in m_cells) cells.Add(new SavedCell(cell.Index, cell.Value, cell.IsCompleted, cell.Blocker?.State ?? default));
         return cells;
     }
 

@@ -108,7 +108,11 @@ public sealed class LevelPlay
         value = value.ToLowerInvariant();
         if (value.Length > 0 && Field.CheckLettersCompleted(value)) return null;
         if (m_charge.ChargesBefore(cell, value)) Counter.AddCount(-1);
-        return Field.TryToSetValueToSelectedCell(value, useMove, isHint) is { } move ? EndMove(move) : null;
+        // Padlocks beside a correct letter open before it is written, so a freed cell can be the next one selected.
+        var unlocks = Field.CheckIsLetterCorrect(value) ? BlockerRules.OpenNeighbours(cell) : [];
+        if (Field.TryToSetValueToSelectedCell(value, useMove, isHint) is not { } move) return null;
+        move.Unlocks = unlocks;
+        return EndMove(move);
     }
 
     /// <summary>The previous-cell button: an unsolved value in the selected cell is cleared (a move, never charged), else the selection steps back.</summary>

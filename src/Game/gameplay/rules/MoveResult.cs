@@ -47,6 +47,9 @@ public sealed class MoveResult
     /// <summary>The running number of <see cref="FinishedLetter"/> in this build of the field (1 for the first); 0 when none was finished.</summary>
     public int CompletedLetterNumber => FinishedLetters.Count > 0 ? FinishedLetters[0].Number : 0;
 
+    /// <summary>The padlocks beside the cell that the move's correct letter opened a circle of, left side first.</summary>
+    public IReadOnlyList<BlockerUnlock> Unlocks { get; internal set; } = [];
+
     /// <summary>Every cell of the field is solved: the level is won, and no cell stays selected.</summary>
     public bool IsWin { get; internal set; }
 }

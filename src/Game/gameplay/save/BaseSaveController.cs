@@ -155,11 +155,7 @@ public abstract class BaseSaveController
             entry.Index = cell.Index;
             entry.Value = cell.Value;
             entry.IsCompleted = cell.IsCompleted;
-            // No cell carries a blocker yet: all zeros, no unlock list.
-            var blocker = entry.BlockerData ??= new BlockerData();
-            blocker.StartLockCount = 0;
-            blocker.CurrentLockCount = 0;
-            blocker.UnlockIndexesList = null;
+            (entry.BlockerData ??= new BlockerData()).Write(cell.Blocker);
         }
     }
 

@@ -12,9 +12,11 @@ public sealed class CellUserData
 
     public bool IsCompleted;
 
+    /// <summary>The cell's blocker; all zeros when it has none (and in a save from a build before blockers were saved).</summary>
     public BlockerData BlockerData = new();
 
-    public SavedCell ToSavedCell() => new(Index, Value, IsCompleted);
+    public SavedCell ToSavedCell() => new(Index, Value, IsCompleted, BlockerData?.ToState() ?? default);
 
-    public static CellUserData From(SavedCell cell) => new() { Index = cell.Index, Value = cell.Value, IsCompleted = cell.IsCompleted };
+    public static CellUserData From(SavedCell cell) =>
+        new() { Index = cell.Index, Value = cell.Value, IsCompleted = cell.IsCompleted, BlockerData = BlockerData.From(cell.Blocker) };
 }

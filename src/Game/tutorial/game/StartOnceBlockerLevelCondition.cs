@@ -26,7 +26,7 @@ public sealed class StartOnceBlockerLevelCondition : TutorialCondition
         {
             if (m_gameController.FieldController is not { IsDestroyed: false } current) return false;
             if (m_levelConfig.GetCurrentConfig() is not { lockerCount: > 0 }) return false;
-            return Holds(m_isOnceBlockerTutorial, FieldBlockers.HaveOnceBlocker(current), FieldBlockers.HaveTwiceBlocker(current), m_gameStorage.Data);
+            return Holds(m_isOnceBlockerTutorial, current.HaveOnceBlocker(), current.HaveTwiceBlocker(), m_gameStorage.Data);
         }
     }
 

@@ -204,6 +204,8 @@ public sealed class HintTests : IDisposable
 
         Assert.Null(word.Cells[1].Blocker);
         Assert.False(field.Cells[1].HasBlocker);
+        // The padlock plays its unlock, then leaves the field.
+        Game.Host.Advance(TimeSpan.FromSeconds(2));
         Assert.Empty(panel.FieldController.Blockers);
         Assert.Single(Game.Analytics.Events, e => e.Name == AnalyticsProvider.GameUnlockLetter);
         Assert.All(word.Cells, c => Assert.True(c.IsCompleted()));

@@ -47,6 +47,7 @@ internal sealed class GameplayFixture : IDisposable
             c.Install(new GameplayConfigsInstaller(Resources));
             c.Rebind<GamePlayConfig>().FromInstance(Config);
             c.Install(new ProjectInstaller());
+            c.Install(new Project.UI.Widgets.WidgetsInstaller());
             c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
             c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
             c.BindInstance<Korva.Core.Analytics.IAnalytics>(Analytics);
@@ -105,11 +106,13 @@ internal sealed class GameplayFixture : IDisposable
         return new Panel(panel, Host);
     }
 
-    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null) =>
+    /// <param name="lockers">The padlocks the level asks for; none unless a test is about them.</param>
+    public static LevelData Level(string quote, int moves = 20, string id = "level_1", string? encrypted = null, int lockers = 0) =>
         new()
         {
             Id = id,
             MovesCount = moves,
+            lockerCount = lockers,
             LevelTextOriginal = quote,
             LevelTextEncrypted = encrypted ?? new string(quote.Select(c => char.IsLetter(c) ? '#' : c).ToArray()),
         };
@@ -188,10 +191,15 @@ internal sealed class GameplayFixture : IDisposable
         /// <summary>A letter that no cell of the field holds, so typing it is always wrong.</summary>
         public string WrongLetter() => Keyboard.Keys.First(k => Field.Cells.All(c => c.Symbol != k.Symbol)).Symbol;
 
+        /// <summary>Solves the field cell by cell, always an open one: a padlocked cell opens once its neighbours are solved.</summary>
         public void SolveAll()
         {
-            foreach (var cell in Field.Cells.Where(c => !c.IsCompleted).ToList())
-                if (!cell.IsCompleted) Solve(cell);
+            // Bounded: once the level is over no cell takes a letter any more.
+            for (var left = Field.Cells.Count; left > 0; left--)
+            {
+                if (Field.Cells.FirstOrDefault(c => !c.IsCompleted && !c.HasBlocker) is not { } cell) return;
+                Solve(cell);
+            }
         }
     }
 }

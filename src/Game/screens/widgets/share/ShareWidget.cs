@@ -7,7 +7,7 @@ using Engine.Scenes;
 namespace Project.UI.Widgets;
 
 /// <summary>The result popups' share button, sliding in and out on x.</summary>
-public sealed class ShareWidget : Component
+public sealed class ShareWidget : Component, Project.Gameplay.Result.IShareWidget
 {
     private TweenManager? m_tweens;
 
