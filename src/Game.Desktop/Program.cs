@@ -97,7 +97,8 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     }
     else if (playLevel is not null)
     {
-        playScreen = PlayLevelScreen.Open(host.Loop, logs, resources, shipped, playLevel, fonts.Regular, options.Seed, SdlFrameCapture.Attach(host));
+        playScreen = PlayLevelScreen.Open(host.Loop, logs, resources, shipped, playLevel, fonts.Regular, options.Seed, SdlFrameCapture.Attach(host),
+            assetRoot);
     }
     else
     {

@@ -101,6 +101,8 @@ internal sealed class LevelPlayScene : IDisposable
         // The moves mode, with moves enough that a benchmark never runs out of them.
         c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false });
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
+        // The session's proxy: the level's top bar exits through it.
+        c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
         c.Install(new ProjectInstaller());
         c.Install(new Project.UI.Widgets.WidgetsInstaller());
         c.Complete();

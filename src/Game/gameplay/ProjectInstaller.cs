@@ -4,6 +4,8 @@ using Project.Ads;
 using Project.Analytics;
 using Project.Configs;
 using Project.EnergySystem;
+using Project.Gameplay.Composition;
+using Project.Gameplay.Controllers;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Save;
 using Project.Gameplay.Signals;
@@ -51,5 +53,9 @@ public sealed class ProjectInstaller : Installer
         Container.DeclareSignal<LevelSaveClearSignal>().OptionalSubscribers();
         ProjectCoroutineProvider.InstallBindings(Container);
         Container.BindInstance(new GameplayModeConfig());
+        Container.BindInterfacesAndSelfTo<MovesCountProvider>().AsSingle();
+        Container.BindInterfacesAndSelfTo<MistakesCountProvider>().AsSingle();
+        Container.Bind<ILevelStartProcessor>().To<LevelStartProcessor>().AsSingle();
+        Container.Bind<ILevelExitProcessor>().To<LevelExitProcessor>().AsSingle();
     }
 }

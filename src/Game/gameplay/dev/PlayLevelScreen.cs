@@ -18,7 +18,8 @@ using Modules.Core.Modules.Scripts.Model.User;
 using Project.Configs;
 using Project.Configs.Model;
 using Project.CrossModulesConfig;
-using Project.Gameplay.Controllers;
+using Korva.GameCore.States;
+using Project.Gameplay.Composition;
 using Project.Gameplay.Result;
 using Project.Gameplay.Field;
 using Project.Gameplay.Keyboard;
@@ -33,31 +34,36 @@ namespace Project.Gameplay.Dev;
 /// <summary>
 /// A developer screen that plays one level without the rest of the game: a project container over an
 /// in-memory store (so the player's saves are never touched) with the shipped level list, one level panel
-/// composed by the mode installer (the field over the keyboard), and its result banner once the level is won.
+/// composed by the mode installer (the top bar over the field over the keyboard), its result banner once the level
+/// is won, and its popups. The exit leads to no menu here: the level starts again through the start gate.
 /// </summary>
 public sealed class PlayLevelScreen : IDisposable
 {
     public const string SolvedText = DefaultResultPopup.SolvedText;
 
-    /// <summary>Shown when the mistakes run out: the mistakes mode has no popup of its own yet, and the level takes no more input.</summary>
-    public const string OutOfMistakesText = "Out of mistakes";
+    /// <summary>Logged when the level is left for the menu: the screen has no menu, so the level starts again.</summary>
+    public const string ReturnedToMenuMessage = "Left the level for the menu; the play screen has no menu and starts the level again.";
+
+    /// <summary>Logged when the start gate refuses the level (no life, none got from the refill popup).</summary>
+    public const string NoLifeMessage = "No life left to start the level; the refill popup opens again.";
 
     private const int ListedIds = 5;
 
     private readonly Container m_project;
+    private readonly LevelData m_level;
+    private readonly ILog m_log;
 
-    private PlayLevelScreen(Container project, GameplayPanel panel)
+    private PlayLevelScreen(Container project, GameplayPanel panel, LevelData level, ILogFactory logs)
     {
         m_project = project;
+        m_level = level;
+        m_log = logs.Create(nameof(PlayLevelScreen));
         Panel = panel;
-        project.Resolve<SignalBus>().Subscribe<LevelCompletedSignal>(_ => IsCompleted = true);
-        if (panel.Endgame is MistakeEndgameController mistakes) mistakes.EventGameFailed += () => ShowOutOfMistakes(mistakes);
-    }
-
-    private void ShowOutOfMistakes(MistakeEndgameController endgame)
-    {
-        Views.OutOfMovesPopup.Label.Text = OutOfMistakesText;
-        Views.OutOfMovesPopup.Show(endgame);
+        var bus = project.Resolve<SignalBus>();
+        bus.Subscribe<LevelCompletedSignal>(_ => IsCompleted = true);
+        // The level panel leaves its level on the exit; the session's return to the menu starts it again here.
+        bus.Subscribe<LevelExitSignal>(_ => Initializer.DeInit());
+        project.Resolve<StateManagerProxy>().OnReturnToMenuEvent += OnReturnToMenu;
     }
 
     public GameplayPanel Panel { get; }
@@ -79,6 +85,9 @@ public sealed class PlayLevelScreen : IDisposable
     public BaseGameplayInitializer Initializer => Panel.Initializer;
 
     public FieldModel Field => Panel.Field.Model!;
+
+    /// <summary>The level's exit reached the session's return to the menu this many times.</summary>
+    public int ReturnsToMenu { get; private set; }
 
     /// <summary>The shipped level list, read from the assets as the game reads it when no remote list is used.</summary>
     /// <exception cref="InvalidOperationException">The shipped list is missing.</exception>
@@ -104,10 +113,11 @@ public sealed class PlayLevelScreen : IDisposable
     /// <summary>
     /// Puts the screen for <paramref name="level"/> of <paramref name="bundles"/> into <paramref name="loop"/> and
     /// starts the level, with the shipped configuration assets of <paramref name="resources"/> (the level plays
-    /// in the mode and with the look the game ships).
+    /// in the mode and with the look the game ships). The UI's panels load from <paramref name="assetRoot"/>, by
+    /// default the one found beside the program.
     /// </summary>
     public static PlayLevelScreen Open(GameLoop loop, ILogFactory logs, Resources resources, IReadOnlyList<RemoteLevelsBundle> bundles, LevelData level,
-        FontFace? font = null, int? seed = null, Engine.Rendering.IFrameCapture? frameCapture = null)
+        FontFace? font = null, int? seed = null, Engine.Rendering.IFrameCapture? frameCapture = null, AssetRoot? assetRoot = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         ArgumentNullException.ThrowIfNull(resources);
@@ -118,23 +128,56 @@ public sealed class PlayLevelScreen : IDisposable
         var tweens = new TweenManager(loop.OnError);
         AnimationFrameSystems.Install(loop, tweens);
 
-        var project = ComposeProject(loop, tweens, logs, resources, seed, frameCapture);
+        var project = ComposeProject(loop, tweens, logs, resources, seed, frameCapture, assetRoot ?? AssetRoot.Find());
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
 
         var canvas = ui.CreateCanvas("PlayLevel");
-        var screen = new PlayLevelScreen(project, GameplayPanel.Open(project, canvas.SceneObject));
-        screen.Initializer.Init(level);
+        var screen = new PlayLevelScreen(project, GameplayPanel.Open(project, canvas.SceneObject), level, logs);
+        screen.StartLevel();
         return screen;
     }
 
-    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed,
-        Engine.Rendering.IFrameCapture? frameCapture)
+    private void StartLevel()
     {
-        var c = new Container { DefaultParent = loop.World.CreateObject("PlayLevelProject") };
-        c.Install(new HostServicesInstaller(loop, tweens, logs, preferences: new MemoryPreferences(), seed: seed, frameCapture: frameCapture));
+        Initializer.Init(m_level);
+        Views.TopBar.SetTitle(m_level.Id);
+    }
+
+    private void OnReturnToMenu()
+    {
+        ReturnsToMenu++;
+        m_log.Log(ReturnedToMenuMessage);
+        TryStart();
+    }
+
+    private void TryStart() => m_project.Resolve<ILevelStartProcessor>().TryStartLevel(ok =>
+    {
+        if (ok)
+        {
+            StartLevel();
+            return;
+        }
+        m_log.Log(NoLifeMessage);
+        TryStart();
+    });
+
+    private static Container ComposeProject(GameLoop loop, TweenManager tweens, ILogFactory logs, Resources resources, int? seed,
+        Engine.Rendering.IFrameCapture? frameCapture, AssetRoot assetRoot)
+    {
+        var context = loop.World.CreateObject("PlayLevelProject");
+        var c = new Container { DefaultParent = context };
+        c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed,
+            frameCapture: frameCapture));
         // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
         c.Install(new Korva.Core.Installers.CoreInstaller());
+        // The UI manager and its panels (the lives refill popup), as the game's project context has them.
+        c.Install(new Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
+        UiPanelTemplates.Register(loop.World.Templates);
+        var ui = context.AddComponent<Korva.Core.UI.Main.Installer>();
+        ui.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
+        c.Install(ui);
+        c.Bind<StateManagerProxy>().AsSingle();
         c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
         c.BindInstance(new Project.Ads.AdsConfig());
         c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
@@ -151,21 +194,22 @@ public sealed class PlayLevelScreen : IDisposable
         c.Resolve<BundleStorageModel>().Load();
         c.Resolve<LevelsSaveStorageModel>().Load();
         c.Resolve<UserStorageModel>().Load();
+        // One level outside the player's progress: the first-play tutorial is not part of it, so its moves and
+        // mistakes count and show as in any later level.
+        var game = c.Resolve<Project.CustomMeta.GameStorageModel>();
+        game.Load();
+        game.Data.IsTutorialCompleted = true;
         c.Resolve<Project.SourceCode.Gameplay.Hint.HintStorageModel>().Load();
-        PlayAsReturningPlayer(c);
+        TurnOnHighlighting(c);
         return c;
     }
 
-    // A developer plays the level as a player past the first-play tutorial would (the hint button shows), with
-    // same-letter highlighting on so it can be tried.
-    private static void PlayAsReturningPlayer(Container c)
-    {
-        c.Resolve<Project.CustomMeta.GameStorageModel>().Data.IsTutorialCompleted = true;
-        c.Resolve<GameController>().IsActiveHighlighting = true;
-    }
+    // Same-letter highlighting is on in the developer screen, so it can be tried.
+    private static void TurnOnHighlighting(Container c) => c.Resolve<GameController>().IsActiveHighlighting = true;
 
     public void Dispose()
     {
+        m_project.Resolve<StateManagerProxy>().OnReturnToMenuEvent -= OnReturnToMenu;
         Panel.Dispose();
         m_project.Dispose();
     }

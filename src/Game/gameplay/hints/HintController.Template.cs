@@ -129,22 +129,23 @@ public sealed partial class HintController
         cross.RectTransform.Stretch();
         cross.RaycastTarget = false;
 
-        // The prompt sits to the left of the widget, in the bar it stands in.
-        var prompt = close.CreateUiChild("Prompt");
-        prompt.Rect().Place(new Vector2(0, 0.5f), new Vector2(540, 72), new Vector2(-560, 0));
+        // The prompt stands at the foot of the screen, out of the bar the widget stands in (which clips to itself).
+        var prompt = overlayParent.CreateUiChild("HintPrompt");
+        prompt.Rect().Place(new Vector2(0.5f, 0), new Vector2(640, 84), new Vector2(0, 28));
         hint.m_prompt = prompt.Rect();
         hint.m_promptBackground = prompt.AddComponent<Image>();
         hint.m_promptBackground.Color = Color.FromHex("#FFFFFFFF");
-        hint.m_promptBackground.CornerRadius = 20;
+        hint.m_promptBackground.CornerRadius = 24;
         hint.m_promptBackground.RaycastTarget = false;
-        var promptText = prompt.CreateLabel("Text", PromptText, 32, Color.FromHex("#2B2B2BFF"), Alignment.Center);
+        var promptText = prompt.CreateLabel("Text", PromptText, 36, Color.FromHex("#2B2B2BFF"), Alignment.Center);
         promptText.RectTransform.Stretch(12, 12, 0, 0);
         promptText.RaycastTarget = false;
+        prompt.SetActive(false);
         close.SetActive(false);
 
-        // The finger points up at the button from below it.
+        // The finger points up at the button's lower edge.
         var finger = o.CreateUiChild("Finger");
-        finger.Rect().Place(new Vector2(0.5f, 0), new Vector2(80, 80), new Vector2(8, -82));
+        finger.Rect().Place(new Vector2(0.5f, 0), new Vector2(72, 72), new Vector2(12, -40));
         var fingerImage = finger.AddComponent<Image>();
         fingerImage.Color = Color.FromHex("#FFFFFF00");
         fingerImage.PreserveAspect = true;

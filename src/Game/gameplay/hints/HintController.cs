@@ -229,12 +229,14 @@ public sealed partial class HintController : Component, IResultHint
         {
             m_widget.SetActive(false);
             m_closeRoot.SetActive(true);
+            m_prompt.SceneObject.SetActive(true);
             StopFinger();
         }
         else
         {
             m_widget.SetActive(true);
             m_closeRoot.SetActive(false);
+            m_prompt.SceneObject.SetActive(false);
             StartFingerCounter();
         }
     }

@@ -11,6 +11,9 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
     /// <summary>The panel's field.</summary>
     public BaseFieldController? FieldController { get; set; }
 
+    /// <summary>The panel's top bar (exit, title, counter, hint's place), when the panel has one.</summary>
+    public LevelTopBar? TopBar { get; set; }
+
     /// <summary>The panel's hint widget.</summary>
     public HintController? HintController { get; set; }
 
@@ -22,6 +25,7 @@ public abstract class BaseDefaultGamePlayInstaller : BaseGamePlayInstaller
         Container.BindInterfacesAndSelfTo<FieldSizeProcessor>().AsSingle();
         Container.Bind<BlockersGenerator>().AsSingle();
         Container.QueueForInject(field);
+        if (TopBar is not null) Container.QueueForInject(TopBar);
         BindHints();
     }
 

@@ -12,6 +12,8 @@ public sealed class GamePlayInstaller : BaseDefaultGamePlayInstaller
 
     public BaseResultPopup? ResultPopup { get; set; }
 
+    public MovesController? MovesController { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -19,11 +21,12 @@ public sealed class GamePlayInstaller : BaseDefaultGamePlayInstaller
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<EndMoveProcessor>().AsSingle();
         Container.Bind<MoveCharge>().To<MovesCharge>().AsSingle();
         Container.Bind<BaseSaveController>().To<MovesSaveController>().AsSingle();
-        Container.BindInterfacesAndSelfTo<MovesController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<MovesController>().FromInstance(MovesController ?? throw new InvalidOperationException("The moves mode needs the panel's moves counter."));
         Container.BindInterfacesAndSelfTo<OutOfMovesPopup>().FromInstance(OutOfMovesPopup ?? throw new InvalidOperationException("The moves mode needs the panel's out-of-moves popup."));
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The moves mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(GamePlayInitializer), typeof(IDisposable)).To<GamePlayInitializer>().AsSingle();
         Container.QueueForInject(OutOfMovesPopup!);
         Container.QueueForInject(ResultPopup!);
+        Container.QueueForInject(MovesController!);
     }
 }

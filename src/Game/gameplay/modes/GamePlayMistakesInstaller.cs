@@ -10,6 +10,10 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
 {
     public BaseResultPopup? ResultPopup { get; set; }
 
+    public MistakesController? MistakesController { get; set; }
+
+    public OutOfMistakesPopup? OutOfMistakesPopup { get; set; }
+
     public override void InstallBindings()
     {
         base.InstallBindings();
@@ -17,9 +21,12 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
         Container.Bind(typeof(BaseEndMoveProcessor), typeof(IDisposable)).To<MistakeEndMoveProcessor>().AsSingle();
         Container.Bind<MoveCharge>().To<MistakesCharge>().AsSingle();
         Container.Bind<BaseSaveController>().To<DefaultSaveController>().AsSingle();
-        Container.BindInterfacesAndSelfTo<MistakesController>().AsSingle();
+        Container.BindInterfacesAndSelfTo<MistakesController>().FromInstance(MistakesController ?? throw new InvalidOperationException("The mistakes mode needs the panel's mistakes counter."));
+        Container.BindInterfacesAndSelfTo<OutOfMistakesPopup>().FromInstance(OutOfMistakesPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's out-of-mistakes popup."));
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));
         Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
         Container.QueueForInject(ResultPopup!);
+        Container.QueueForInject(MistakesController!);
+        Container.QueueForInject(OutOfMistakesPopup!);
     }
 }

@@ -51,14 +51,15 @@ public sealed class GameplayPanel : IDisposable
         ArgumentNullException.ThrowIfNull(project);
         ArgumentNullException.ThrowIfNull(parent);
         fieldConfig ??= FieldViewConfig.Default;
+        var config = project.Resolve<GamePlayConfig>();
         var views = GameplayViews.Create(parent, fieldConfig, keyboardConfig ?? KeyboardViewConfig.Default, project.Resolve<IFrameClock>(),
-            project.Resolve<TweenManager>(), topInset);
+            project.Resolve<TweenManager>(), topInset, config.UseMistake);
         var container = project.CreateChild();
         container.DefaultParent = views.Root;
         try
         {
-            var installer = GameplayModes.CreateInstaller(project.Resolve<GamePlayConfig>(), views.Field, views.Keyboard, views.ResultPopup,
-                views.OutOfMovesPopup, fieldConfig);
+            var installer = GameplayModes.CreateInstaller(config, views.Field, views.Keyboard, views.ResultPopup,
+                views.OutOfMovesPopup, fieldConfig, views.Counter, views.OutOfMistakesPopup, views.TopBar);
             installer.FieldConfig = project.Resolve<FieldConfig>();
             installer.HintController = views.Root.GetComponentInChildren<HintController>(includeInactive: true);
             container.Install(installer);

@@ -1,9 +1,15 @@
+using Game.Tests.Gameplay.Modes;
 using Project.Gameplay.Controllers;
 
 namespace Game.Tests.Gameplay.Controllers;
 
-public sealed class CounterTests
+/// <summary>The counters' rules, on the counter a level panel composes (its widget in the panel's top bar).</summary>
+public sealed class CounterTests : IDisposable
 {
+    private readonly GameplayFixture m_fixture = new();
+
+    public void Dispose() => m_fixture.Dispose();
+
     [Theory]
     // allowance, saved used → left, used
     [InlineData(20, 0, 20, 0)]
@@ -12,11 +18,12 @@ public sealed class CounterTests
     [InlineData(20, -3, 20, 0)]
     public void Moves_restore_as_the_level_moves_less_the_moves_used(int allowance, int used, int left, int expectedUsed)
     {
-        var counter = new MovesController();
+        var counter = m_fixture.OpenPanel(Mode.Moves).Counter;
         counter.Init(allowance, used);
 
         Assert.Equal(left, counter.Count);
         Assert.Equal(expectedUsed, counter.UsedCount);
+        Assert.Equal(expectedUsed, m_fixture.Project.Resolve<MovesCountProvider>().UsedMovesCount);
     }
 
     [Theory]
@@ -27,17 +34,23 @@ public sealed class CounterTests
     [InlineData(4, -1, 4, 0)]
     public void A_restored_mistakes_level_always_has_one_mistake_left(int allowance, int used, int left, int expectedUsed)
     {
-        var counter = new MistakesController();
-        counter.Init(allowance, used);
+        m_fixture.Config.CountMistakes = allowance;
+        var counter = m_fixture.OpenPanel(Mode.Mistakes).Counter;
+        // The first argument is not the mistakes counter's: its allowance is the mode's own.
+        counter.Init(99, used);
 
         Assert.Equal(left, counter.Count);
         Assert.Equal(expectedUsed, counter.UsedCount);
+        Assert.Equal(expectedUsed, m_fixture.Project.Resolve<MistakesCountProvider>().UsedMistakesCount);
     }
 
-    [Fact]
-    public void Spending_counts_one_per_call_even_at_zero_and_a_refill_spends_nothing()
+    [Theory]
+    [InlineData(Mode.Moves)]
+    [InlineData(Mode.Mistakes)]
+    public void Spending_counts_one_per_call_even_at_zero_and_a_refill_spends_nothing(Mode mode)
     {
-        var counter = new MovesController();
+        m_fixture.Config.CountMistakes = 1;
+        var counter = m_fixture.OpenPanel(mode).Counter;
         var changes = 0;
         counter.EventMovesCountChanged += () => changes++;
         counter.Init(1, 0);

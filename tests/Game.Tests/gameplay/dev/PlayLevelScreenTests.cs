@@ -57,8 +57,35 @@ public sealed class PlayLevelScreenTests : IDisposable
         for (var guard = 0; screen.Panel.Counter.Count > 0 && guard < 20; guard++) Tap(wrong.SceneObject);
 
         Assert.True(screen.Panel.Endgame.IsFailed);
-        Assert.True(screen.Views.OutOfMovesPopup.IsShown);
-        Assert.Equal(PlayLevelScreen.OutOfMistakesText, screen.Views.OutOfMovesPopup.Label.Text);
+        // The mode's own popup says so, over the slots of the top bar, all crossed out.
+        var popup = Assert.IsType<Project.Gameplay.Result.OutOfMistakesPopup>(screen.Views.OutOfMistakesPopup);
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Project.Gameplay.Result.OutOfMistakesPopup.HeaderText, popup.m_headerText.Text);
+        Assert.False(screen.Views.OutOfMovesPopup.IsShown);
+        var counter = Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        Assert.All(counter.Items, i => Assert.True(i.IsMistake));
+        Assert.True(counter.Items.Count > 0);
+    }
+
+    [Fact]
+    public void The_top_bar_shows_the_counter_and_its_exit_returns_to_the_menu_which_starts_the_level_again()
+    {
+        m_host.Platform.WindowSize = (720, 1280);
+        using var screen = PlayLevelScreen.Open(m_host.Loop, m_logs, Shipped, m_shipped, PlayLevelScreen.FindLevel(m_shipped, LevelId)!, seed: 1);
+        m_host.Advance(TimeSpan.FromSeconds(1));
+        var counter = Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        Assert.True(counter.Items[0].SceneObject.IsVisible());
+        Assert.Equal(LevelId, screen.Views.TopBar.Title.Text);
+        var wrong = screen.Panel.Keyboard.Keys.First(k => screen.Field.Cells.All(c => c.Symbol != k.Symbol));
+        Tap(wrong.SceneObject);
+        Assert.Equal(1, counter.UsedCount);
+
+        Tap(screen.Views.TopBar.ExitButton.SceneObject);
+
+        Assert.Equal(1, screen.ReturnsToMenu);
+        Assert.Equal(LevelId, screen.Initializer.Level?.Id);
+        Assert.Equal(1, counter.UsedCount);
+        Assert.True(screen.Views.TopBar.ExitButton.Interactable);
     }
 
     [Fact]

@@ -36,7 +36,8 @@ internal sealed class GameplayFixture : IDisposable
     private readonly StorageFixture m_storage;
 
     /// <param name="rebind">Replaces project bindings after the shipped ones (a test's own configuration asset).</param>
-    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null)
+    /// <param name="ui">Adds the UI manager and its panels (the lives refill popup), as the game's project context has them.</param>
+    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null, bool ui = false)
     {
         m_storage = new StorageFixture(c =>
         {
@@ -54,6 +55,9 @@ internal sealed class GameplayFixture : IDisposable
             c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
             c.BindInstance<Korva.Core.Ads.IAds>(Ads);
             c.BindInstance(new Project.Ads.AdsConfig());
+            // The session's proxy: the level's exit reports the return to the menu through it.
+            c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
+            if (ui) InstallUi(c);
             rebind?.Invoke(c);
         }, p => stored?.Invoke(p));
         Completed = new List<LevelCompletedSignal>();
@@ -118,6 +122,17 @@ internal sealed class GameplayFixture : IDisposable
         };
 
     public void Dispose() => m_storage.Dispose();
+
+    private static void InstallUi(Container c)
+    {
+        var loop = c.Resolve<Engine.Hosting.GameLoop>();
+        c.BindInstance(AssetStore.Create(loop, AssetRoot.Find()));
+        c.Install(new Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
+        global::Project.UiPanelTemplates.Register(loop.World.Templates);
+        var installer = c.DefaultParent!.AddComponent<Korva.Core.UI.Main.Installer>();
+        installer.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
+        c.Install(installer);
+    }
 
     private static Resources ShippedResources()
     {
@@ -191,14 +206,19 @@ internal sealed class GameplayFixture : IDisposable
         /// <summary>A letter that no cell of the field holds, so typing it is always wrong.</summary>
         public string WrongLetter() => Keyboard.Keys.First(k => Field.Cells.All(c => c.Symbol != k.Symbol)).Symbol;
 
-        /// <summary>Solves the field cell by cell, always an open one: a padlocked cell opens once its neighbours are solved.</summary>
+        /// <summary>
+        /// Types the selected cell's letter until the field is full, as a player does: each right letter moves the
+        /// selection on and scrolls it into view, so a long quote's last rows are typed too. Without an open
+        /// selection, the first open cell is tapped; a padlocked cell opens once its neighbours are solved.
+        /// </summary>
         public void SolveAll()
         {
             // Bounded: once the level is over no cell takes a letter any more.
-            for (var left = Field.Cells.Count; left > 0; left--)
+            for (var guard = Field.Cells.Count * 2; guard > 0 && !Field.IsFieldCompleted(); guard--)
             {
-                if (Field.Cells.FirstOrDefault(c => !c.IsCompleted && !c.HasBlocker) is not { } cell) return;
-                Solve(cell);
+                if (Field.SelectedCell is { IsCompleted: false, HasBlocker: false } selected) Type(selected.Symbol);
+                else if (Field.Cells.FirstOrDefault(c => !c.IsCompleted && !c.HasBlocker) is { } cell) Solve(cell);
+                else return;
             }
         }
     }

@@ -124,19 +124,20 @@ public sealed class SaveRestoreTests : IDisposable
     }
 
     [Fact]
-    public void The_panel_count_replaces_the_allowance_and_the_save_still_takes_off_what_was_spent()
+    public void The_mistakes_counter_keeps_its_own_allowance_whatever_the_panel_count_and_the_save_takes_off_what_was_spent()
     {
+        // The mistakes allowance is the mode's own (the configured mistakes and the pre-booster's); a panel count is not used.
         var level = GameplayFixture.Level("hello world");
         var first = m_fixture.OpenPanel(Mode.Mistakes);
         first.Initializer.Init(level, 5);
         first.Type(first.WrongLetter());
-        Assert.Equal(4, first.Counter.Count);
+        Assert.Equal(m_fixture.Config.CountMistakes - 1, first.Counter.Count);
         first.Initializer.DeInit();
 
         var second = m_fixture.OpenPanel(Mode.Mistakes);
         second.Initializer.Init(level, 5);
 
-        Assert.Equal(4, second.Counter.Count);
+        Assert.Equal(m_fixture.Config.CountMistakes - 1, second.Counter.Count);
         Assert.Equal(1, second.Counter.UsedCount);
     }
 

@@ -11,12 +11,15 @@ public static class UiPanelTemplates
 
     public static string TransactPanelId => global::UIPanels.Panels[typeof(TransactPanel).FullName!];
 
-    /// <summary>Registers the loading panel's, the curtain's, the message popups' and the tutorial cards' templates.</summary>
+    public static string EnergyBuyPanelId => global::UIPanels.Panels[typeof(Project.EnergySystem.UI.EnergyBuyPanel).FullName!];
+
+    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards' and the lives refill popup's templates.</summary>
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
         templates.Register(TransactPanelView.CreateTemplate(TransactPanelId));
         MessageBoardTemplates.Register(templates);
         Project.UI.Widgets.WidgetTemplates.Register(templates);
+        templates.Register(Project.EnergySystem.UI.EnergyBuyPanelView.CreateTemplate(EnergyBuyPanelId));
     }
 }
