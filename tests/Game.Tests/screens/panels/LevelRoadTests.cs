@@ -191,4 +191,20 @@ public sealed class LevelRoadTests
         Assert.Null(f.Panel);
         Assert.Contains(CustomSubLevelStartState.NoLevelMessage, f.Logs.At("error"));
     }
+
+    [Theory]
+    [InlineData(true, 2, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 2, false)]
+    public void The_mistakes_panel_highlights_same_letters_only_at_the_tutorial_bundles_third_level(bool tutorialBundle, int index, bool on)
+    {
+        using var f = new RoadFixture();
+        var bundles = f.Container.Resolve<ILevelsBundleProvider>();
+        bundles.GetAllBundles().Single(b => b.BundleId == bundles.CurrentBundle).IsTutorialBundle = tutorialBundle;
+        f.User.Data.CurrentLevelIndex.Value = index;
+
+        var panel = f.Play();
+
+        Assert.Equal(on, panel.Screen.Container.Resolve<Project.Gameplay.Hints.BaseHighlightingProcessor>().IsActive);
+    }
 }
