@@ -114,6 +114,8 @@ public abstract class BaseGamePanel<TData> : UiPanel<TData> where TData : BaseGa
             m_log.Error(string.Format(NoLevelMessageFormat, GetType().Name));
             return;
         }
+        // The field comes in by its fade, a moment after the panel.
+        m_fieldController.SetFade(false, 0f).Complete();
         Init(level, MovesCountOf(Data));
         FireLevelStart();
         StartFadeIn();

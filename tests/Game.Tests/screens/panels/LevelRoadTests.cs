@@ -41,6 +41,10 @@ public sealed class LevelRoadTests
         Assert.Equal(useMistakes ? f.Config.CountMistakes : first.MovesCount, panel.Screen.Counter.Count);
         Assert.Equal("Level 1", panel.Screen.Views.TopBar.Title.Text);
         Assert.Equal([first.Id], startedOn);
+        // The field fades in a moment after the panel shows.
+        Assert.Equal(0f, panel.FieldController.CanvasGroup.Alpha);
+        f.Host.Advance(TimeSpan.FromSeconds(BaseGamePanel<GamePanelData>.FadeInDelaySeconds + BaseGamePanel<GamePanelData>.FadeDurationSeconds + 0.1));
+        Assert.Equal(1f, panel.FieldController.CanvasGroup.Alpha);
         // The first attempt is counted once, by the panel (the level start state counts none).
         Assert.Equal(1, f.User.Data.LevelsData.BundlesProgress[f.User.Data.LevelsData.CurrentLevelsBundle.Value].CustomAttemptsCount);
         Assert.Empty(f.Errors);
