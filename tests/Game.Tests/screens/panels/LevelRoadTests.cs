@@ -211,4 +211,19 @@ public sealed class LevelRoadTests
 
         Assert.Equal(on, panel.Screen.Container.Resolve<Project.Gameplay.Hints.BaseHighlightingProcessor>().IsActive);
     }
+
+    [Fact]
+    public void A_stored_level_number_out_of_step_with_its_index_is_brought_in_line_at_start_up()
+    {
+        var preferences = new MemoryPreferences();
+        using (var first = new RoadFixture(preferences))
+        {
+            first.User.Data.CurrentLevelIndex.Value = 3;
+            first.User.Data.CurrentLevelNumber = 1;
+            first.User.Save();
+        }
+        using var second = new RoadFixture(preferences);
+
+        Assert.Equal((3, 4), (second.User.Data.CurrentLevelIndex.Value, second.User.Data.CurrentLevelNumber));
+    }
 }
