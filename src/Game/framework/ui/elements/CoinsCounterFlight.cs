@@ -77,7 +77,8 @@ public sealed class CoinsCounterFlight
         }
         m_lastAwaiter = null;
         var delta = value - ShowedCoins;
-        if (delta <= 0)
+        // Nothing to fly (a drop, no change, or a count that is no number) is shown at once.
+        if (!(delta > 0) || !double.IsFinite(delta))
         {
             Show(value);
             awaiter.Callback?.Invoke();

@@ -53,6 +53,8 @@ public sealed class FlyMultipleItemLogic : FlyItemLogic
     /// <summary>The share each of <paramref name="count"/> sprites carries: rounded to hundredths, the remainder on the last.</summary>
     public static double[] Shares(double itemsCount, int count)
     {
+        // One sprite carries the whole amount, whatever it is.
+        if (count <= 1) return [itemsCount];
         var share = Math.Round(itemsCount / count, 2, MidpointRounding.AwayFromZero);
         var shares = new double[count];
         Array.Fill(shares, share);
