@@ -14,7 +14,7 @@ namespace Project.SourceCode.UI.Coins;
 
 /// <summary>
 /// The coin screens' templates on the 1080×1920 canvas, in the look of the game's message popups: the counter
-/// pill at the top right (coin, count, buy button) with the layer its coins fly on, the coins-for-an-ad card
+/// pill at the top left (coin, count, buy button) with the layer its coins fly on, the coins-for-an-ad card
 /// and the bundle purchase confirmation card.
 /// </summary>
 public static class CoinsViews
@@ -161,10 +161,11 @@ public static class CoinsViews
     {
         var content = root.CreateUiChild(ContentPath);
         var rect = content.Rect();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(1, 1);
+        // Top left: the result popups keep their share button at the top right.
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
+        rect.Pivot = new Vector2(0, 1);
         rect.SizeDelta = CounterSize;
-        rect.AnchoredPosition = new Vector2(-36, -250);
+        rect.AnchoredPosition = new Vector2(36, -40);
         var pill = content.AddComponent<Image>();
         pill.Color = PillColor;
         pill.CornerRadius = CounterSize.Y / 2;
