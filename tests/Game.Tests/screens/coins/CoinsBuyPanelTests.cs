@@ -101,4 +101,22 @@ public sealed class CoinsBuyPanelTests : IDisposable
         Assert.Null(F.Ui.TryGetPanel<CustomCoinsPanel>());
         Assert.Equal(watchAd ? 250 : 0, F.User.CoinsCount);
     }
+
+    [Fact]
+    public void A_reward_of_no_coins_announces_nothing_and_closes_once()
+    {
+        F.Gameplay.Config.CoinsAddByAds = 0;
+        var counter = F.ShowCounter();
+        var popup = OpenFromCounter(counter);
+        var heard = 0;
+        F.Bus.Subscribe<Modules.Core.Modules.Scripts.UI.Elements.CoinsAwaiter>(_ => heard++);
+
+        F.Tap(popup.AdsButton.SceneObject);
+        Ads.LastRewarded.OnFinishedSuccess!();
+        F.Host.RunUntil(() => popup.State == Korva.Modules.Core.Ui.Scripts.Panels.UIPanel.PanelState.Hide, 120);
+
+        Assert.Equal(0, heard);
+        Assert.True(F.Ui.IsShow<CustomCoinsPanel>());
+        Assert.Equal(0, counter.SelectedCount);
+    }
 }

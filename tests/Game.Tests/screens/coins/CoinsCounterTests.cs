@@ -118,8 +118,29 @@ public sealed class CoinsCounterTests : IDisposable
         Assert.Equal(90, counter.ShowedCoins);
         Assert.Equal("90", counter.m_coinsValue.Text);
         Assert.Equal(0, ((FlyMultipleItemLogic)counter.FlyItemLogic).ActiveFlights);
+        Assert.Equal(0, counter.SubscribersContainer.Count);
         F.Wait(3);
         Assert.Equal(1, called);
+        // A hidden counter hears no announcement.
+        F.Bus.Fire(new CoinsAwaiter(5, null, () => called += 10));
+        F.User.CoinsCount += 5;
+        Assert.Equal(1, called);
+    }
+
+    [Fact]
+    public void The_framework_counter_follows_the_same_protocol()
+    {
+        F.User.CoinsCount = 10;
+        F.Ui.ShowPanel<CoinsPanel>();
+        F.Host.RunUntil(() => F.Ui.IsShow<CoinsPanel>(), 60);
+        var counter = F.Ui.TryGetPanel<CoinsPanel>()!;
+        var called = 0;
+
+        F.Give(7, null, () => called++);
+        F.Wait(3);
+
+        Assert.Equal(1, called);
+        Assert.Equal("17", counter.m_coinsValue.Text);
     }
 
     [Fact]
