@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.Time;
 using Engine.Ui;
 using Engine.Ui.Graphics;
-using Engine.Ui.Widgets;
+using Project.UI.Widgets;
 using Korva.Modules.Core.Ui.Scripts;
 using Korva.Modules.Core.Ui.Scripts.Panels;
 using Modules.Core.Modules.Scripts.Model.User;
@@ -34,10 +34,9 @@ public sealed class CoinsBuyPanel : UIPanel
     /// <summary>Template values: where the coins fly from, the buttons, the ad button's text and the wait before the hide.</summary>
     public RectTransform m_heartsTransform = null!;
     public Image m_coinImage = null!;
-    public Button m_adsButton = null!;
-    public Button m_closeButton = null!;
-    public Button m_noThanksButton = null!;
-    public Label m_adsText = null!;
+    public UIAnimatedButtonWidget m_adsButton = null!;
+    public UIAnimatedButtonWidget m_closeButton = null!;
+    public UIAnimatedButtonWidget m_noThanksButton = null!;
     public string m_adsTextFormat = "+{0}";
     public float m_delayBeforeHide = 0.25f;
 
@@ -56,11 +55,11 @@ public sealed class CoinsBuyPanel : UIPanel
     private bool m_received;
     private IDisposable? m_hideTimer;
 
-    public Button AdsButton => m_adsButton;
+    public UIAnimatedButtonWidget AdsButton => m_adsButton;
 
-    public Button CloseButton => m_closeButton;
+    public UIAnimatedButtonWidget CloseButton => m_closeButton;
 
-    public Button NoThanksButton => m_noThanksButton;
+    public UIAnimatedButtonWidget NoThanksButton => m_noThanksButton;
 
     /// <summary>The coins were given while the card was open.</summary>
     public bool Received => m_received;
@@ -81,11 +80,14 @@ public sealed class CoinsBuyPanel : UIPanel
         m_analytics.CustomEvent(OfferEvent, new Dictionary<string, object> { [PopupNameParameter] = PopupName });
         m_received = false;
         m_adPending = false;
-        m_adsButton.OnClick.AddListener(OnGetEnergyButton);
-        m_closeButton.OnClick.AddListener(OnCloseButton);
-        m_noThanksButton.OnClick.AddListener(OnCloseButton);
-        m_adsText.Text = string.Format(CultureInfo.InvariantCulture, m_adsTextFormat, m_gamePlayConfig.CoinsAddByAds);
+        m_adsButton.AddListener(OnGetEnergyButton);
+        m_closeButton.AddListener(OnCloseButton);
+        m_noThanksButton.AddListener(OnCloseButton);
+        m_adsButton.SetText(string.Format(CultureInfo.InvariantCulture, m_adsTextFormat, m_gamePlayConfig.CoinsAddByAds));
         SetButtons(true);
+        m_adsButton.ShowWidget();
+        m_closeButton.ShowWidget();
+        m_noThanksButton.ShowWidget();
         base.ShowPanel(showInstant);
         if (m_uiManager.TryGetPanel<CustomCoinsPanel>() is { IsShown: true } counter)
         {
@@ -106,9 +108,12 @@ public sealed class CoinsBuyPanel : UIPanel
         m_raisedCounter = null;
         if (m_needHideCoinsPanel) m_uiManager.HidePanel<CustomCoinsPanel>();
         m_needHideCoinsPanel = false;
-        m_adsButton.OnClick.RemoveListener(OnGetEnergyButton);
-        m_closeButton.OnClick.RemoveListener(OnCloseButton);
-        m_noThanksButton.OnClick.RemoveListener(OnCloseButton);
+        m_adsButton.RemoveListener(OnGetEnergyButton);
+        m_closeButton.RemoveListener(OnCloseButton);
+        m_noThanksButton.RemoveListener(OnCloseButton);
+        m_adsButton.HideWidget();
+        m_closeButton.HideWidget();
+        m_noThanksButton.HideWidget();
         m_hideTimer?.Dispose();
         m_hideTimer = null;
         base.HidePanel(hideInstant);

@@ -1,11 +1,10 @@
 using System.Globalization;
 using Engine.Injection;
 using Engine.Scenes;
-using Engine.Ui.Graphics;
-using Engine.Ui.Widgets;
 using Korva.GameCore.Levels;
 using Korva.Modules.Core.Ui.Scripts;
 using Modules.Core.Modules.Scripts.Model.User;
+using Project.UI.Widgets;
 
 namespace Project.SourceCode.UI.Coins;
 
@@ -17,9 +16,8 @@ public sealed class CoinsPriceButton : Component
 {
     public const string PriceFormat = "{0} coins";
 
-    /// <summary>Template values: the button and its price text.</summary>
-    public Button m_button = null!;
-    public Label m_priceText = null!;
+    /// <summary>Template value: the button that shows the price.</summary>
+    public UIButtonWidget m_button = null!;
 
     [Inject] private User m_user = null!;
     [Inject] private UIManager m_uiManager = null!;
@@ -29,7 +27,7 @@ public sealed class CoinsPriceButton : Component
     /// <summary>Raised once the price is paid, with this button.</summary>
     public event Action<CoinsPriceButton>? EventPricePaid;
 
-    public Button Button => m_button;
+    public UIButtonWidget Button => m_button;
 
     /// <summary>The price of the bundle on offer, in coins.</summary>
     public int Price => m_rewardItem?.CostData.Value ?? 0;
@@ -38,14 +36,17 @@ public sealed class CoinsPriceButton : Component
     public void Init(RemoteLevelsBundle rewardItem)
     {
         m_rewardItem = rewardItem ?? throw new ArgumentNullException(nameof(rewardItem));
-        m_priceText.Text = string.Format(CultureInfo.InvariantCulture, PriceFormat, Math.Max(0, Price));
-        m_button.OnClick.RemoveListener(OnClick);
-        m_button.OnClick.AddListener(OnClick);
+        m_button.SetText(string.Format(CultureInfo.InvariantCulture, PriceFormat, Math.Max(0, Price)));
+        m_button.RemoveListener(OnClick);
+        m_button.AddListener(OnClick);
+        m_button.Interactable = true;
+        m_button.ShowWidget();
     }
 
     public void DeInit()
     {
-        m_button.OnClick.RemoveListener(OnClick);
+        m_button.RemoveListener(OnClick);
+        m_button.HideWidget();
         m_rewardItem = null;
     }
 

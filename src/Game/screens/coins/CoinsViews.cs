@@ -9,6 +9,7 @@ using Engine.Ui.Widgets;
 using Korva.Core.Ui.Scripts.Extensions;
 using Korva.Modules.Core.Ui.Scripts.Panels;
 using Modules.Core.Modules.Scripts.UI.Panels;
+using Project.UI.Widgets;
 
 namespace Project.SourceCode.UI.Coins;
 
@@ -106,11 +107,11 @@ public static class CoinsViews
             panel.m_heartsTransform = coin.Rect();
             var message = card.CreateLabel("Message", BuyMessage, 42, MessageBoardViews.MessageColor, Alignment.Center);
             message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 130), new Vector2(0, -330));
-            (panel.m_adsButton, panel.m_adsText) = CardButton(card, "AdsButton", "", MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
+            panel.m_adsButton = CardButton(card, "AdsButton", "", MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
                 new Vector2(640, ButtonHeight), new Vector2(0, 200));
-            (panel.m_noThanksButton, _) = CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor, new Vector2(0.5f, 0),
+            panel.m_noThanksButton = CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor, new Vector2(0.5f, 0),
                 new Vector2(640, ButtonHeight), new Vector2(0, 56));
-            (panel.m_closeButton, _) = CloseButton(card);
+            panel.m_closeButton = CloseButton(card);
             return root;
         });
     }
@@ -138,13 +139,12 @@ public static class CoinsViews
             panel.m_cipherText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 60), new Vector2(0, -420));
             panel.m_bundleNameText = card.CreateLabel("Name", "", 54, MessageBoardViews.TitleColor, Alignment.Center);
             panel.m_bundleNameText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 80), new Vector2(0, -500));
-            var (price, priceText) = CardButton(card, "BuyButton", "", MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
+            var price = CardButton(card, "BuyButton", "", MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
                 new Vector2(640, ButtonHeight), new Vector2(0, 64));
             var priceButton = price.SceneObject.AddComponent<CoinsPriceButton>();
             priceButton.m_button = price;
-            priceButton.m_priceText = priceText;
             panel.m_buyButton = priceButton;
-            (panel.m_closeButton, _) = CloseButton(card);
+            panel.m_closeButton = CloseButton(card);
             return root;
         });
     }
@@ -214,20 +214,21 @@ public static class CoinsViews
         title.Wrap = false;
     }
 
-    private static (Button, Label) CloseButton(SceneObject card) =>
+    private static UIAnimatedButtonWidget CloseButton(SceneObject card) =>
         CardButton(card, "CloseButton", CloseLabel, MessageBoardViews.SecondaryColor, new Vector2(1, 1), new Vector2(96, 96), new Vector2(-32, -32));
 
-    private static (Button, Label) CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor, Vector2 size, Vector2 position)
+    // The game's animated button (pressed states), in the card's colours.
+    private static UIAnimatedButtonWidget CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor, Vector2 size, Vector2 position)
     {
-        var o = card.CreateUiChild(name);
-        o.Rect().Place(anchor, size, position);
-        var image = o.AddComponent<Image>();
+        var widget = WidgetTemplates.AnimatedButtonObject<UIAnimatedButtonWidget>(card, name, text, size);
+        widget.SceneObject.Rect().Place(anchor, size, position);
+        var image = widget.SceneObject.GetComponent<Image>()!;
         image.Color = color;
-        image.CornerRadius = 40;
-        var button = o.AddComponent<Button>();
-        var label = o.CreateLabel("Label", text, 48, MessageBoardViews.ButtonTextColor, Alignment.Center);
-        label.RectTransform.Stretch();
+        image.CornerRadius = MathF.Min(40, size.Y / 2);
+        var label = widget.ButtonText!;
+        label.FontSize = 48;
+        label.Color = MessageBoardViews.ButtonTextColor;
         label.Wrap = false;
-        return (button, label);
+        return widget;
     }
 }

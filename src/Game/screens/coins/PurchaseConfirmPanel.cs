@@ -1,7 +1,7 @@
 using System.Text;
 using Engine.Injection;
 using Engine.Ui.Graphics;
-using Engine.Ui.Widgets;
+using Project.UI.Widgets;
 using Korva.GameCore.Levels;
 using Korva.Modules.Core.Ui.Scripts;
 using Korva.Modules.Core.Ui.Scripts.Panels;
@@ -22,7 +22,7 @@ public sealed class PurchaseConfirmPanel : UiPanel<PurchaseConfirmPanel.Purchase
     public Label m_cipherText = null!;
     public Label m_bundleNameText = null!;
     public CoinsPriceButton m_buyButton = null!;
-    public Button m_closeButton = null!;
+    public UIAnimatedButtonWidget m_closeButton = null!;
 
     [Inject] private UIManager m_uiManager = null!;
 
@@ -30,7 +30,7 @@ public sealed class PurchaseConfirmPanel : UiPanel<PurchaseConfirmPanel.Purchase
 
     public CoinsPriceButton BuyButton => m_buyButton;
 
-    public Button CloseButton => m_closeButton;
+    public UIAnimatedButtonWidget CloseButton => m_closeButton;
 
     public override void ShowPanel(bool showInstant = false)
     {
@@ -48,15 +48,17 @@ public sealed class PurchaseConfirmPanel : UiPanel<PurchaseConfirmPanel.Purchase
             m_buyButton.Init(bundle);
         }
         m_closeButton.Interactable = true;
-        m_closeButton.OnClick.RemoveListener(OnClosePanel);
-        m_closeButton.OnClick.AddListener(OnClosePanel);
+        m_closeButton.RemoveListener(OnClosePanel);
+        m_closeButton.AddListener(OnClosePanel);
+        m_closeButton.ShowWidget();
     }
 
     public override void HidePanel(bool hideInstant = false)
     {
         m_buyButton.EventPricePaid -= OnPricePaid;
         m_buyButton.DeInit();
-        m_closeButton.OnClick.RemoveListener(OnClosePanel);
+        m_closeButton.RemoveListener(OnClosePanel);
+        m_closeButton.HideWidget();
         base.HidePanel(hideInstant);
     }
 

@@ -28,7 +28,7 @@ public sealed class CoinsBuyPanelTests : IDisposable
         var counter = F.ShowCounter();
         var popup = OpenFromCounter(counter);
         Assert.Contains(F.Gameplay.Analytics.Events, e => e.Name == CoinsBuyPanel.OfferEvent && e.Text == "popup_name=coins");
-        Assert.Equal("+250", popup.m_adsText.Text);
+        Assert.Equal("+250", popup.AdsButton.ButtonText!.Text);
         Assert.Equal(1, counter.SelectedCount);
         Assert.Equal(counter.m_selectedLayout, counter.SceneObject.GetComponent<Engine.Ui.Canvas>()!.SortingOrder);
 

@@ -37,7 +37,7 @@ public sealed class PurchaseConfirmPanelTests : IDisposable
         Assert.Equal("Old wisdom", panel.m_bundleNameText.Text);
         Assert.Equal("O", panel.m_bundleInitial.Text);
         Assert.Equal("15\u00B712\u00B74  23\u00B79\u00B719\u00B74\u00B715\u00B713", panel.m_cipherText.Text);
-        Assert.Equal("100 coins", panel.BuyButton.m_priceText.Text);
+        Assert.Equal("100 coins", panel.BuyButton.Button.ButtonText!.Text);
 
         F.Tap(panel.BuyButton.SceneObject);
         F.Tap(panel.BuyButton.SceneObject);
