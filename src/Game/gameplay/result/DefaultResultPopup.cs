@@ -45,10 +45,10 @@ public sealed class DefaultResultPopup : BaseResultPopup
     private Label m_coinsLabel = null!;
     private TweenManager m_tweens = null!;
     private bool m_panelReady;
+    private bool m_leaving;
 
     /// <summary>Seconds from the win panel's start to the coin counter's show, so the coins paid on Next fly into it.</summary>
     private float m_delayBeforeCoinsPanel = 0.5f;
-    private bool m_leaving;
 
     /// <summary>The "Solved" header.</summary>
     public Label Label { get; private set; } = null!;
