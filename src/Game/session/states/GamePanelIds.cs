@@ -8,7 +8,7 @@ namespace Project.GameCore;
 /// </summary>
 public static class GamePanelIds
 {
-    public const string CustomCoinsPanel = "Project.SourceCode.UI.Coins.CustomCoinsPanel";
+    public static readonly string CustomCoinsPanel = typeof(Project.SourceCode.UI.Coins.CustomCoinsPanel).FullName!;
     public const string SettingsButtonPanel = "Project.SourceCode.UI.Panels.SettingsButtonPanel";
 
     /// <summary>Hides the panel of <paramref name="typeFullName"/> when the table names it and it is shown.</summary>

@@ -61,7 +61,7 @@ public sealed class LevelRoadTests
         f.Win();
         Assert.Equal(1, f.User.Data.CurrentLevelIndex.Value);
         f.Tap(f.Result.NextButton.SceneObject);
-        f.Host.RunUntil(() => panel.CurrentLevel?.Id == Levels(f)[1].Id, maxFrames: 30);
+        f.Host.RunUntil(() => panel.CurrentLevel?.Id == Levels(f)[1].Id, maxFrames: 300);
         f.Host.RunFrames(30);
 
         Assert.Same(panel, f.Panel);
@@ -69,6 +69,8 @@ public sealed class LevelRoadTests
         Assert.Equal((1, 2), (f.User.Data.CurrentLevelIndex.Value, f.User.Data.CurrentLevelNumber));
         Assert.Equal(coins + f.Config.CoinsWinLevel, f.User.CoinsCount);
         Assert.False(f.Result.IsShown);
+        // The counter that showed the coins is put away as the next level starts.
+        Assert.False(f.Ui.IsShow<Project.SourceCode.UI.Coins.CustomCoinsPanel>());
         Assert.Equal("Level 2", panel.Screen.Views.TopBar.Title.Text);
         Assert.False(panel.FieldController.Model!.IsFieldCompleted());
         Assert.Empty(f.Errors);

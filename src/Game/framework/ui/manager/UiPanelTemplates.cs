@@ -23,5 +23,6 @@ public static class UiPanelTemplates
         templates.Register(Project.EnergySystem.UI.EnergyBuyPanelView.CreateTemplate(EnergyBuyPanelId));
         Korva.GameCore.UI.Panels.MenuPanelTemplate.Register(templates);
         Project.SourceCode.UI.Panels.GamePanelTemplates.Register(templates);
+        Project.SourceCode.UI.Coins.CoinsTemplates.Register(templates);
     }
 }
