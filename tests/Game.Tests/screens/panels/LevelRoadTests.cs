@@ -51,10 +51,12 @@ public sealed class LevelRoadTests
         Assert.Empty(f.Logs.At("error"));
     }
 
-    [Fact]
-    public void A_win_then_Next_plays_the_next_level_in_the_same_panel_advancing_the_level_once_and_paying_once()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_then_Next_plays_the_next_level_in_the_same_panel_advancing_the_level_once_and_paying_once(bool useMistakes)
     {
-        using var f = new RoadFixture();
+        using var f = new RoadFixture(configure: c => c.Resolve<Project.CrossModulesConfig.GamePlayConfig>().UseMistake = useMistakes);
         var panel = f.Play();
         var coins = f.User.CoinsCount;
 
