@@ -23,6 +23,12 @@ catch (FormatException e)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
 if (options.UiGallery && !options.Dev)
 {
     Console.Error.WriteLine("--ui-gallery is a developer view: add --dev.");
