@@ -30,6 +30,7 @@ public class UIPanel : Component
     [Inject] private SignalBus? m_signalBus = null;
     [Inject(Optional = true)] private ILogFactory? m_logs = null;
     private RoutineHandle? m_animationCoroutine;
+    private IDisposable? m_back;
     private ILog? m_log;
 
     public enum PanelState
@@ -42,6 +43,9 @@ public class UIPanel : Component
 
     /// <summary>Template setting: the panel's order, which chooses the layer it is drawn on.</summary>
     public int LayerOrder { get; set; } = 1;
+
+    /// <summary>Template setting: while shown, the back key goes to <see cref="OnBack"/> (popups: it closes them).</summary>
+    public bool CloseOnBack { get; set; }
 
     /// <summary>Template setting: the animators played on show and hide.</summary>
     public List<UIPanelAnimator> Animators { get; } = new();
@@ -103,6 +107,8 @@ public class UIPanel : Component
     {
         CurrentSubscriptionStage = SubscriptionStage.Show;
         State = PanelState.Showing;
+        m_back?.Dispose();
+        m_back = CloseOnBack ? UiRoot.Of(World)?.Events.Back.Push(OnBack, GetPanelOrder()) : null;
         StartAnimation(PanelState.Show, showInstant);
         m_signalBus?.Fire(new ShowPanelSignal(this));
     }
@@ -116,6 +122,8 @@ public class UIPanel : Component
     public virtual void HidePanel(bool hideInstant = false)
     {
         State = PanelState.Hiding;
+        m_back?.Dispose();
+        m_back = null;
         try
         {
             StartAnimation(PanelState.Hide, hideInstant);
@@ -131,6 +139,12 @@ public class UIPanel : Component
     }
 
     public virtual int GetPanelOrder() => LayerOrder;
+
+    /// <summary>The back key while shown with <see cref="CloseOnBack"/>: hides the panel; popups whose close does more override it.</summary>
+    protected virtual void OnBack()
+    {
+        if (UIManager is not null && PanelId is not null) InvokeHidePanel();
+    }
 
     /// <summary>Asks the manager to hide this panel.</summary>
     /// <exception cref="InvalidOperationException">No manager injected this panel, or it was not shown under an identifier.</exception>
@@ -155,7 +169,12 @@ public class UIPanel : Component
     public void FreeSubscribers() => SubscribersContainer.FreeSubscribers(CurrentSubscriptionStage);
 
     /// <summary>A destroyed panel keeps no subscription, whatever stage it was destroyed in.</summary>
-    protected override void OnDestroy() => SubscribersContainer.FreeAllSubscribers();
+    protected override void OnDestroy()
+    {
+        m_back?.Dispose();
+        m_back = null;
+        SubscribersContainer.FreeAllSubscribers();
+    }
 
     private void StartAnimation(PanelState target, bool instant)
     {
