@@ -107,8 +107,7 @@ public class UIPanel : Component
     {
         CurrentSubscriptionStage = SubscriptionStage.Show;
         State = PanelState.Showing;
-        m_back?.Dispose();
-        m_back = CloseOnBack ? UiRoot.Of(World)?.Events.Back.Push(OnBack, GetPanelOrder()) : null;
+        HearBack();
         StartAnimation(PanelState.Show, showInstant);
         m_signalBus?.Fire(new ShowPanelSignal(this));
     }
@@ -122,8 +121,7 @@ public class UIPanel : Component
     public virtual void HidePanel(bool hideInstant = false)
     {
         State = PanelState.Hiding;
-        m_back?.Dispose();
-        m_back = null;
+        StopHearingBack();
         try
         {
             StartAnimation(PanelState.Hide, hideInstant);
@@ -139,6 +137,20 @@ public class UIPanel : Component
     }
 
     public virtual int GetPanelOrder() => LayerOrder;
+
+    /// <summary>Takes the back key (with <see cref="CloseOnBack"/>) from now until the hide is asked for.</summary>
+    internal void HearBack()
+    {
+        StopHearingBack();
+        if (CloseOnBack) m_back = UiRoot.Of(World)?.Events.Back.Push(OnBack, GetPanelOrder());
+    }
+
+    /// <summary>A panel on its way out passes the back key on to the screen below at once, not when its hide animation starts.</summary>
+    internal void StopHearingBack()
+    {
+        m_back?.Dispose();
+        m_back = null;
+    }
 
     /// <summary>The back key while shown with <see cref="CloseOnBack"/>: hides the panel; popups whose close does more override it.</summary>
     protected virtual void OnBack()
@@ -171,8 +183,7 @@ public class UIPanel : Component
     /// <summary>A destroyed panel keeps no subscription, whatever stage it was destroyed in.</summary>
     protected override void OnDestroy()
     {
-        m_back?.Dispose();
-        m_back = null;
+        StopHearingBack();
         SubscribersContainer.FreeAllSubscribers();
     }
 
