@@ -50,6 +50,8 @@ public sealed class QuitDialog : Component
     public void Open()
     {
         if (IsOpen) return;
+        // A press held on the screen beneath lets go without a click.
+        m_ui.Events.InputModule.Cancel();
         Dialog.SetActive(true);
         m_back = m_ui.Events.Back.Push(Close, SortingOrder, modal: true);
     }

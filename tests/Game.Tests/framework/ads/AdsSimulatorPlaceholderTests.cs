@@ -197,6 +197,25 @@ public class AdsSimulatorPlaceholderTests
     }
 
     [Fact]
+    public void A_press_held_on_the_game_when_an_ad_starts_lets_go_without_a_click()
+    {
+        using var f = Fixture();
+        var (button, heard) = GameBeneath(f);
+        f.Host.Input.Down(new Vector2(270, 700));
+        f.Host.RunFrames(1);
+        Assert.True(button.IsPressed);
+
+        f.RequestRewarded();
+        f.Host.RunFrames(1);
+        f.Host.Input.Up(new Vector2(270, 700));
+        f.Host.RunFrames(1);
+
+        Assert.False(button.IsPressed);
+        Assert.False(button.ShowsPressed);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void With_the_skip_switch_the_gate_still_continues_exactly_once()
     {
         using var f = Fixture();

@@ -79,6 +79,8 @@ internal sealed class AdsSimulatorPlaceholder : Component
         m_shownSeconds = -1;
         RefreshCountdown();
         Rewarded.SetActive(true);
+        // A finger held on the game (a repeating arrow, say) lets go: the ad takes the screen now.
+        m_ui.Events.InputModule.Cancel();
         // The back key closes the ad, as its close button does; no other key reaches the game.
         m_modal?.Dispose();
         m_modal = m_ui.Events.Back.Push(onClose, SortingOrder, modal: true);
