@@ -1,4 +1,5 @@
 using Project.Gameplay.Field;
+using Project.Gameplay.Hints;
 
 namespace Project.Gameplay;
 
@@ -23,4 +24,10 @@ public sealed class GameController
         m_fieldController = fieldController ?? throw new ArgumentNullException(nameof(fieldController));
 
     public void LevelGenerated() => OnLevelStarted?.Invoke();
+
+    /// <summary>The same-letter highlighting of the level panel made last; tutorial stages and debug options switch it.</summary>
+    public BaseHighlightingProcessor? HighlightingProcessor { get; private set; }
+
+    public void SetHighlightingProcessor(BaseHighlightingProcessor processor) =>
+        HighlightingProcessor = processor ?? throw new ArgumentNullException(nameof(processor));
 }

@@ -8,7 +8,7 @@ namespace Engine.Tests.Ui;
 
 public class CutoutOverlayTests
 {
-    public enum Change { None, HoleBlocksTouches, HoleCutToZone, HoleRemoved, TargetMoved }
+    public enum Change { None, HoleBlocksTouches, HoleCutToZone, HoleRemoved, TargetMoved, HoleHidden }
 
     // Target 200×200 at the centre (screen 220..320 × 430..530) under a full-screen overlay with a hole
     // over it. The zone covers the left half of the screen.
@@ -21,6 +21,7 @@ public class CutoutOverlayTests
     [InlineData(Change.HoleRemoved, 270, 480, "Overlay")]
     [InlineData(Change.TargetMoved, 270, 380, "Target")] // the hole follows its target
     [InlineData(Change.TargetMoved, 270, 480, "Overlay")]
+    [InlineData(Change.HoleHidden, 270, 480, "Target")] // a hidden hole still passes touches
     public void A_tap_goes_through_only_inside_a_hole_that_passes_touches(Change change, float x, float y, string expected)
     {
         using var f = new UiFixture();
@@ -40,6 +41,7 @@ public class CutoutOverlayTests
             case Change.HoleCutToZone: hole.ClipToZone = true; break;
             case Change.HoleRemoved: overlay.RemoveHole(hole); break;
             case Change.TargetMoved: target.Rect().AnchoredPosition = new Vector2(0, 200); break;
+            case Change.HoleHidden: hole.Visible = false; break;
         }
         f.Frame();
 
@@ -59,6 +61,8 @@ public class CutoutOverlayTests
         overlay.Color = new Color(0, 0, 0, 0.5f);
         overlay.AddHole(a.Rect());
         overlay.AddHole(b.Rect());
+        // A hidden hole over both cuts nothing.
+        overlay.AddHole(canvas.Rect()).Visible = false;
         f.Frame();
 
         var rects = f.Renderer.Commands.Select(c => c.Rect).ToList();

@@ -22,4 +22,7 @@ public sealed class Cutout
 
     /// <summary>Cut the hole to the overlay's zone.</summary>
     public bool ClipToZone { get; set; }
+
+    /// <summary>The hole shows what lies below; a hidden one keeps the dimming and only passes touches (when it does).</summary>
+    public bool Visible { get; set; } = true;
 }

@@ -6,8 +6,9 @@ namespace Engine.Ui.Graphics;
 
 /// <summary>
 /// A dimming layer over its rect with rectangular holes. A hole follows a target rect (re-read every frame)
-/// or stays at a fixed canvas rect; it can be limited to the <see cref="Zone"/> rect. The overlay swallows
-/// touches everywhere except inside the holes that pass touches, where they reach what lies below.
+/// or stays at a fixed canvas rect; it can be limited to the <see cref="Zone"/> rect, and hidden (it then only
+/// passes touches). The overlay swallows touches everywhere except inside the holes that pass touches, where
+/// they reach what lies below.
 /// </summary>
 public sealed class CutoutOverlay : Graphic, IRaycastFilter
 {
@@ -71,6 +72,7 @@ public sealed class CutoutOverlay : Graphic, IRaycastFilter
         m_holeRects.Clear();
         foreach (var hole in m_holes)
         {
+            if (!hole.Visible) continue;
             var r = Snap(HoleScreenRect(hole)).Intersect(area);
             if (!r.IsEmpty) m_holeRects.Add(r);
         }

@@ -103,6 +103,14 @@ public sealed class PlayLevelScreen : IDisposable
     public static LevelData? FindLevel(IEnumerable<RemoteLevelsBundle> bundles, string id) =>
         bundles.SelectMany(b => b.Levels).FirstOrDefault(l => string.Equals(l.Id, id, StringComparison.Ordinal));
 
+    /// <summary>The line the developer sees when the screen opens: the level's id, its bundle and its author.</summary>
+    public static string Describe(IEnumerable<RemoteLevelsBundle> bundles, LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        var bundle = bundles.FirstOrDefault(b => b.Levels.Contains(level))?.BundleId ?? "none";
+        return $"Playing level '{level.Id}' of bundle '{bundle}', by {(string.IsNullOrEmpty(level.Author) ? "an unknown author" : level.Author)}.";
+    }
+
     /// <summary>What to tell the developer who asked for an id the list does not hold: a few ids that exist.</summary>
     public static string UnknownLevelMessage(IEnumerable<RemoteLevelsBundle> bundles, string id)
     {
@@ -131,6 +139,7 @@ public sealed class PlayLevelScreen : IDisposable
         var project = ComposeProject(loop, tweens, logs, resources, seed, frameCapture, assetRoot ?? AssetRoot.Find());
         project.Resolve<RemoteLevelsBundleProvider>().Init(bundles);
         project.Resolve<ILevelsBundleProvider>().Init();
+        logs.Create("PlayLevel").Log(Describe(bundles, level));
 
         var canvas = ui.CreateCanvas("PlayLevel");
         var screen = new PlayLevelScreen(project, GameplayPanel.Open(project, canvas.SceneObject), level, logs);
@@ -199,8 +208,13 @@ public sealed class PlayLevelScreen : IDisposable
         var game = c.Resolve<Project.CustomMeta.GameStorageModel>();
         game.Load();
         game.Data.IsTutorialCompleted = true;
+        c.Resolve<Project.SourceCode.Gameplay.Hint.HintStorageModel>().Load();
+        TurnOnHighlighting(c);
         return c;
     }
+
+    // Same-letter highlighting is on in the developer screen, so it can be tried.
+    private static void TurnOnHighlighting(Container c) => c.Resolve<GameController>().IsActiveHighlighting = true;
 
     public void Dispose()
     {

@@ -265,11 +265,15 @@ public sealed partial class CellController : Component
         ShowSelection();
     }
 
-    /// <summary>The same-letter highlight: the secondary mark.</summary>
+    /// <summary>The same-letter highlight: the secondary mark, kept through redraws of the selection until switched off.</summary>
     public void SetHighlighting(bool on)
     {
-        if (on || m_selectedCell is not null) SecondaryMarkImage().SceneObject.SetActive(on);
+        IsHighlighted = on;
+        ShowSelection();
     }
+
+    /// <summary>The cell carries the same-letter highlight.</summary>
+    public bool IsHighlighted { get; private set; }
 
     /// <summary>The tutorial's dimming: the whole cell to 0.3 for <see cref="CellFadeStatus.All"/>, else an overlay over its upper or lower half.</summary>
     public void SetFade(CellFadeStatus status)
@@ -360,6 +364,7 @@ public sealed partial class CellController : Component
         m_button.OnClick.RemoveAllListeners();
         m_value.Color = m_visualStyleConfig.DefaultCellColor;
         Selection = SelectionStatus.Unselected;
+        IsHighlighted = false;
         ShowSelection();
         SetFade(CellFadeStatus.None);
         m_tutorialBar?.SceneObject.SetActive(false);
@@ -378,7 +383,7 @@ public sealed partial class CellController : Component
 
     private void ShowSelection()
     {
-        var secondary = Selection == SelectionStatus.SecondarySelected;
+        var secondary = Selection == SelectionStatus.SecondarySelected || IsHighlighted;
         var primary = Selection == SelectionStatus.PrimarySelected;
         if (secondary || m_selectedCell is not null) SecondaryMarkImage().SceneObject.SetActive(secondary);
         if (primary || m_mainSelectedCell is not null) PrimaryMarkImage().SceneObject.SetActive(primary);

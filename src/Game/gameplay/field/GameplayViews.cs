@@ -5,6 +5,7 @@ using Engine.Time;
 using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
+using Project.Gameplay.Hints;
 using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
 using Project.Gameplay.Controllers;
@@ -87,6 +88,7 @@ public sealed record GameplayViews(SceneObject Root, BaseFieldController Field, 
         var hint = bar.CreateUiChild(LevelTopBar.HintSlotName);
         hint.Rect().Place(new Vector2(1, 0.5f), new Vector2(ExitSize, ExitSize), new Vector2(-Margin, 0));
         topBar.m_hintSlot = hint;
+        HintController.Create(hint, root);
 
         CounterController counter = useMistakes ? CreateMistakesCounter(bar, style) : CreateMovesCounter(bar, style);
         bar.SetActive(true);

@@ -5,6 +5,7 @@ using Project.Ads;
 using Project.Configs;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
+using Project.Gameplay.Hints;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Result;
 using Project.Gameplay.Save;
@@ -42,6 +43,18 @@ public abstract class BaseGameplayInitializer : IDisposable
         m_adsController = adsController;
         m_user = user;
     }
+
+    /// <summary>The panel's hint widget and same-letter highlighting, started and stopped with each level.</summary>
+    [Inject]
+    public void ConstructHints(HintController hint, BaseHighlightingProcessor highlighting)
+    {
+        Hint = hint;
+        Highlighting = highlighting;
+    }
+
+    protected HintController Hint { get; private set; } = null!;
+
+    protected BaseHighlightingProcessor Highlighting { get; private set; } = null!;
 
     protected BaseFieldController Field { get; }
 
@@ -82,7 +95,8 @@ public abstract class BaseGameplayInitializer : IDisposable
         if (field.SaveDiscarded) Save.DiscardCurrentSave();
         Counter.Init(movesCount, Save.GetUsedCount());
         KeyboardController.Init(KeyboardStylesType.Default);
-        ResultPopup.Init(levelConfig);
+        ResultPopup.Init(levelConfig, Hint);
+        StartHints();
         // A save can hold a solved field (the app stopped during the end wave) or a spent counter: settle it now.
         EndMove.ProcessRestoredField(Field);
     }
@@ -91,6 +105,7 @@ public abstract class BaseGameplayInitializer : IDisposable
     public void DeInit()
     {
         if (Level is null) return;
+        StopHints();
         EndMove.DeInit();
         KeyboardController.Deinit();
         Field.DeInit();
@@ -109,6 +124,18 @@ public abstract class BaseGameplayInitializer : IDisposable
 
     /// <summary>The panel's container is dropped: the level in it is torn down.</summary>
     public void Dispose() => DeInit();
+
+    private void StartHints()
+    {
+        Hint.Init();
+        Highlighting.Init();
+    }
+
+    private void StopHints()
+    {
+        Highlighting.DeInit();
+        Hint.Deinit();
+    }
 
     /// <summary>What the mode's counter allows for <paramref name="level"/>.</summary>
     protected abstract int GetAllowance(LevelData level);

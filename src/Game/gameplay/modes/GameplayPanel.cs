@@ -6,6 +6,7 @@ using Project.Configs;
 using Project.CrossModulesConfig;
 using Project.Gameplay.Controllers;
 using Project.Gameplay.Field;
+using Project.Gameplay.Hints;
 using Project.Gameplay.Keyboard;
 
 namespace Project.Gameplay.Modes;
@@ -60,6 +61,7 @@ public sealed class GameplayPanel : IDisposable
             var installer = GameplayModes.CreateInstaller(config, views.Field, views.Keyboard, views.ResultPopup,
                 views.OutOfMovesPopup, fieldConfig, views.Counter, views.OutOfMistakesPopup, views.TopBar);
             installer.FieldConfig = project.Resolve<FieldConfig>();
+            installer.HintController = views.Root.GetComponentInChildren<HintController>(includeInactive: true);
             container.Install(installer);
             container.Complete();
         }

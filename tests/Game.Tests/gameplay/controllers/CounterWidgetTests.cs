@@ -226,7 +226,7 @@ public sealed class CounterWidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_top_bar_holds_the_exit_the_title_the_counter_and_an_empty_hint_slot_above_the_field()
+    public void The_top_bar_holds_the_exit_the_title_the_counter_and_the_hint_in_its_slot_above_the_field()
     {
         var panel = m_fixture.OpenPanel(Mode.Mistakes);
         panel.Start(GameplayFixture.Level("hello world"));
@@ -234,7 +234,7 @@ public sealed class CounterWidgetTests : IDisposable
         m_fixture.Host.RunFrame();
 
         Assert.Equal(LevelTopBar.HintSlotName, bar.HintSlot.Name);
-        Assert.Empty(bar.HintSlot.Children);
+        Assert.Same(panel.Container.Resolve<Project.Gameplay.Hints.HintController>(), Assert.Single(bar.HintSlot.Children).GetComponent<Project.Gameplay.Hints.HintController>());
         Assert.Equal($"Level {m_fixture.Bundles.CurrentLevelNumber}", bar.Title.Text);
         var barRect = bar.SceneObject.GetScreenRect();
         var fieldRect = panel.FieldController.SceneObject.Parent!.GetScreenRect();

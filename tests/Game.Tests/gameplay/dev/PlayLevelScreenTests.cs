@@ -99,6 +99,14 @@ public sealed class PlayLevelScreenTests : IDisposable
         Assert.Contains(LevelId, message);
     }
 
+    [Fact]
+    public void The_opened_level_is_described_by_its_id_bundle_and_author()
+    {
+        var level = PlayLevelScreen.FindLevel(m_shipped, "wisdom_010")!;
+
+        Assert.Equal("Playing level 'wisdom_010' of bundle 'default_levels', by Aristotle.", PlayLevelScreen.Describe(m_shipped, level));
+    }
+
     private void Tap(SceneObject node)
     {
         m_host.Input.Tap(node);
