@@ -174,6 +174,24 @@ public sealed unsafe class SdlPlatform : IPlatform
         }
     }
 
+    /// <summary>The whole window as drawn so far, bars included, in output pixels; the frame's view is kept.</summary>
+    internal Image ReadWindowPixels()
+    {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        SDL_SetRenderViewport(m_renderer, null);
+        SDL_SetRenderScale(m_renderer, 1f, 1f);
+        try
+        {
+            return ReadPixels();
+        }
+        finally
+        {
+            var box = m_drawer.CurrentLetterbox(out var viewport);
+            SDL_SetRenderScale(m_renderer, box.Scale, box.Scale);
+            SDL_SetRenderViewport(m_renderer, &viewport);
+        }
+    }
+
     public void Dispose()
     {
         if (m_disposed) return;

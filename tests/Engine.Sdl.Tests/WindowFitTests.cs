@@ -68,5 +68,11 @@ public sealed unsafe class LetterboxedWindowTests
         Assert.Equal((540, 960), (frame.Width, frame.Height));
         HeadlessSdl.AssertPixel(frame, 0, 0, (255, 0, 0));
         HeadlessSdl.AssertPixel(frame, 20, 0, (0x1b, 0x24, 0x33));
+        // The bars on either side are the frame's clear colour, not black.
+        var window = platform.ReadWindowPixels();
+        Assert.Equal((1080, 960), (window.Width, window.Height));
+        HeadlessSdl.AssertPixel(window, 5, 480, (0x1b, 0x24, 0x33));
+        HeadlessSdl.AssertPixel(window, 1075, 480, (0x1b, 0x24, 0x33));
+        HeadlessSdl.AssertPixel(window, 272, 2, (255, 0, 0));
     }
 }
