@@ -130,6 +130,17 @@ public class KorvaAdsSimulatorTests
     }
 
     [Fact]
+    public void The_default_groups_are_the_games_with_the_ad_cores_default_length()
+    {
+        var groups = new KorvaAdsSimulationConfig().Cooldowns.ToDictionary(c => c.Id, c => (c.AdType, c.Seconds));
+        var ids = typeof(Project.Ads.AdsIdProvider).GetFields().Select(f => (string)f.GetValue(null)!);
+
+        Assert.Equal(ids.Order(), groups.Keys.Order());
+        Assert.All(groups.Where(g => g.Key != Project.Ads.AdsIdProvider.MAIN_REWARDED_COOLDOWN), g => Assert.Equal((AdType.Inter, 60f), g.Value));
+        Assert.Equal((AdType.Reward, 0f), groups[Project.Ads.AdsIdProvider.MAIN_REWARDED_COOLDOWN]);
+    }
+
+    [Fact]
     public void Cooldowns_restart_stop_and_answer_by_group_and_kind()
     {
         using var f = new AdsFixture(new KorvaAdsSimulationConfig
