@@ -47,6 +47,9 @@ public sealed class DefaultResultPopup : BaseResultPopup
     private bool m_panelReady;
     private bool m_leaving;
 
+    /// <summary>Seconds from the win panel's start to the coin counter's show, so the coins paid on Next fly into it.</summary>
+    private float m_delayBeforeCoinsPanel = 0.5f;
+
     /// <summary>The "Solved" header.</summary>
     public Label Label { get; private set; } = null!;
 
@@ -160,6 +163,8 @@ public sealed class DefaultResultPopup : BaseResultPopup
         m_tweens.To(m_backdrop, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, m_fadeAndScaleDuration).SetTarget(this);
         yield return base.DelayShow();
         m_panelReady = true;
+        yield return new Engine.Routines.WaitForSeconds(m_delayBeforeCoinsPanel);
+        ShowCoinsPanel();
     }
 
     public override RectTransform GetRectTransformNextButton() => m_nextButton.RectTransform;
@@ -172,7 +177,11 @@ public sealed class DefaultResultPopup : BaseResultPopup
         if (!m_panelReady || m_leaving || Endgame is not { } endgame) return;
         m_leaving = true;
         TryShowRateUs();
-        AddMoney(Config.CoinsWinLevel, m_coinsLabel.RectTransform, () => endgame.EndGame(true));
+        AddMoney(Config.CoinsWinLevel, m_coinsLabel.RectTransform, () =>
+        {
+            HideCoinsPanel();
+            endgame.EndGame(true);
+        });
     }
 
     private void OnMenuClick()

@@ -249,6 +249,11 @@ public sealed class ResultPopupTests : IDisposable
 
         public int Hides { get; private set; }
 
+        /// <summary>Asked to show; the test decides whether it is up.</summary>
+        public int Shows { get; private set; }
+
+        public void Show() => Shows++;
+
         public void Hide()
         {
             Hides++;

@@ -21,5 +21,6 @@ public static class UiPanelTemplates
         MessageBoardTemplates.Register(templates);
         Project.UI.Widgets.WidgetTemplates.Register(templates);
         templates.Register(Project.EnergySystem.UI.EnergyBuyPanelView.CreateTemplate(EnergyBuyPanelId));
+        Project.SourceCode.UI.Coins.CoinsTemplates.Register(templates);
     }
 }
