@@ -12,7 +12,8 @@ namespace Engine.Sdl;
 /// The SDL window (or SDL's offscreen driver when headless), its renderer and its events. The game draws at
 /// the logical size, scaled into the window with letterboxing (<see cref="Letterbox"/>: bars in the frame's
 /// clear colour); pointer positions arrive in the same logical pixels. The default window is fitted to the
-/// display's usable area (<see cref="WindowFit"/>); headless keeps its size exactly. One platform per process at a time, used from the thread that created it.
+/// display's usable area (<see cref="WindowFit"/>); headless keeps its size exactly. One platform per process
+/// at a time, used from the thread that created it.
 /// </summary>
 public sealed unsafe class SdlPlatform : IPlatform
 {
