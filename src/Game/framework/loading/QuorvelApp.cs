@@ -39,6 +39,7 @@ public static class QuorvelApp
         loop.ClearColor = LoaderStyle.Backdrop;
         var ui = UiRoot.Attach(loop);
         ui.DefaultFont = services.Fonts.Regular;
+        Project.UI.Quit.QuitDialog.Attach(loop, ui);
         var tweens = new TweenManager(loop.OnError);
         loop.AddSystem(FrameStep.Update, new ContainerTickSystem(loop.World, late: false));
         loop.AddSystem(FrameStep.LateUpdate, new ContainerTickSystem(loop.World, late: true));
