@@ -100,6 +100,9 @@ public sealed class LevelRoadTests
 
         Assert.Null(f.Panel);
         Assert.IsType<CustomMenuState>(f.Current);
+        // The level took the back key: the menu's quit question is not asked.
+        Assert.False(f.Host.World.Scenes.PersistentScene.RootObjects.Select(o => o.GetComponent<Project.UI.Quit.QuitDialog>()).OfType<Project.UI.Quit.QuitDialog>()
+            .Single().IsOpen);
         Assert.True(f.Container.Resolve<SaveLevelsController>().GetSaveLevelData(level) is { LevelStarted: true });
 
         var again = f.Play();
