@@ -25,6 +25,11 @@ namespace Project.SourceCode.UI.Coins;
 /// </summary>
 public sealed class CoinsBuyPanel : UIPanel
 {
+    // Esc closes it as its close button does.
+    public CoinsBuyPanel() => CloseOnBack = true;
+
+    protected override void OnBack() => OnCloseButton();
+
     public const string OfferEvent = "offer_show_popup";
     public const string PopupNameParameter = "popup_name";
     public const string PopupName = "coins";

@@ -16,6 +16,11 @@ namespace Project.SourceCode.UI.ConfirmPurchase;
 /// </summary>
 public sealed class PurchaseConfirmPanel : UiPanel<PurchaseConfirmPanel.PurchaseConfirmPanelData>
 {
+    // Esc closes it as its close button does.
+    public PurchaseConfirmPanel() => CloseOnBack = true;
+
+    protected override void OnBack() => OnClosePanel();
+
     /// <summary>Template values: the bundle's icon and initial, its cipher marks and name, the price and close buttons.</summary>
     public Image m_bundleIcon = null!;
     public Label m_bundleInitial = null!;

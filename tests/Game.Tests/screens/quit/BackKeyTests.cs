@@ -69,6 +69,23 @@ public sealed class BackKeyTests
         Assert.Equal((1, 1), (declined, menus));
     }
 
+    [Fact]
+    public void Esc_closes_the_lives_refill_popup_over_a_level_before_the_level_hears_it()
+    {
+        using var f = new GameplayFixture(ui: true);
+        var panel = f.OpenPanel(Mode.Moves);
+        panel.Start(GameplayFixture.Level("hello world"));
+        var menus = 0;
+        f.Project.Resolve<StateManagerProxy>().OnReturnToMenuEvent += () => menus++;
+        var manager = f.Project.Resolve<UIManager>();
+        manager.ShowPanel<Project.EnergySystem.UI.EnergyBuyPanel>(new Project.EnergySystem.UI.EnergyBuyPanel.EnergyBuyPanelData());
+        f.Host.RunUntil(() => manager.IsShow<Project.EnergySystem.UI.EnergyBuyPanel>(), maxFrames: 60);
+
+        Press(f.Host, Key.Escape);
+        f.Host.RunUntil(() => !manager.IsShow<Project.EnergySystem.UI.EnergyBuyPanel>(), maxFrames: 60);
+        Assert.Equal(0, menus);
+    }
+
     private static void Press(LoaderHarness h, Key key) => Press(h.Host, key);
 
     private static void Press(Engine.Hosting.HeadlessHost host, Key key)
