@@ -89,21 +89,9 @@ internal sealed class LevelPlayScene : IDisposable
         var resources = FieldViewScene.ShippedResources();
         var c = new Container { DefaultParent = Host.World.CreateObject("Project") };
         c.Install(new HostServicesInstaller(Host.Loop, tweens, m_logs, preferences: Store, seed: 1));
-        c.Install(new Korva.Core.Installers.CoreInstaller());
-        c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
-        c.BindInstance(new Project.Ads.AdsConfig());
-        c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
-        c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        DataModel.BindData<User>(c);
-        DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.Install(new GameplayConfigsInstaller(resources));
-        // The moves mode, with moves enough that a benchmark never runs out of them.
-        c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false });
-        c.Bind<RemoteLevelsBundleProvider>().AsSingle();
-        // The session's proxy: the level's top bar exits through it.
-        c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
-        c.Install(new ProjectInstaller());
-        c.Install(new Project.UI.Widgets.WidgetsInstaller());
+        // The game as every host composes it, in the moves mode, with moves enough that a benchmark never runs out of them.
+        QuorvelApp.ComposeStandalone(c, resources, rebind: c =>
+            c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false }));
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
 using Engine.Logging;
@@ -52,13 +53,37 @@ public static class QuorvelApp
             static root => root.AddComponent<Project.GameCore.CustomGameCoreModule>());
         Korva.Core.UI.Main.Installer.AddTo(context);
         Korva.Tutorial.TutorialInstaller.AddTo(context, services.Assets.Resources);
-        // The game's own bindings follow the framework's: its configuration assets, then its project installer.
-        context.CodeInstallers.Add(new Project.Configs.GameplayConfigsInstaller(services.Assets.Resources));
-        context.CodeInstallers.Add(new Project.Ads.AdsConfigInstaller(services.Assets.Resources));
-        context.CodeInstallers.Add(new Project.Gameplay.ProjectInstaller());
-        context.CodeInstallers.Add(new Project.UI.Widgets.WidgetsInstaller());
+        // The game's own bindings follow the framework's.
+        context.CodeInstallers.AddRange(GameInstallers(services.Assets.Resources));
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
         return context;
+    }
+
+    /// <summary>
+    /// The game's own code installers, in order, after the framework's: its configuration assets (the shipped
+    /// resources among them), its ad rules, its project installer and its widgets. Every host composes the game
+    /// through this list: the running game, the developer level screen, the tests and the benchmarks.
+    /// </summary>
+    public static IReadOnlyList<Engine.Injection.Installer> GameInstallers(Resources resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        return [new Project.Configs.GameplayConfigsInstaller(resources), new Project.Ads.AdsConfigInstaller(resources),
+            new Project.Gameplay.ProjectInstaller(), new Project.UI.Widgets.WidgetsInstaller()];
+    }
+
+    /// <summary>
+    /// Composes, on <paramref name="container"/> (which holds the host's services), the game for a host that opens
+    /// a level screen without the boot loader: the framework's bindings the loader's modules make in the running
+    /// game (<see cref="StandaloneFrameworkInstaller"/>), then <see cref="GameInstallers"/>, then
+    /// <paramref name="rebind"/>: what the host fakes in place of the shipped bindings (a fixed level list, recording
+    /// ads). The container is not completed.
+    /// </summary>
+    public static void ComposeStandalone(Container container, Resources resources, bool ui = false, Action<Container>? rebind = null)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Install(new StandaloneFrameworkInstaller(ui));
+        foreach (var installer in GameInstallers(resources)) container.Install(installer);
+        rebind?.Invoke(container);
     }
 
     /// <summary>

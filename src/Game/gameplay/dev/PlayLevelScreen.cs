@@ -178,27 +178,8 @@ public sealed class PlayLevelScreen : IDisposable
         var c = new Container { DefaultParent = context };
         c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed,
             frameCapture: frameCapture));
-        // The framework's defaults: the signal bus, the storage, the ad simulator and silent analytics.
-        c.Install(new Korva.Core.Installers.CoreInstaller());
-        // The UI manager and its panels (the lives refill popup), as the game's project context has them.
-        c.Install(new Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
-        UiPanelTemplates.Register(loop.World.Templates);
-        var ui = context.AddComponent<Korva.Core.UI.Main.Installer>();
-        ui.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
-        c.Install(ui);
-        c.Bind<StateManagerProxy>().AsSingle();
-        // The coin counter the result shows hears coin announcements (the game's meta installer declares it).
-        c.DeclareSignal<Modules.Core.Modules.Scripts.UI.Elements.CoinsAwaiter>().OptionalSubscribers();
-        c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
-        c.BindInstance(new Project.Ads.AdsConfig());
-        c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
-        c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        DataModel.BindData<User>(c);
-        DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.Install(new GameplayConfigsInstaller(resources));
-        c.Bind<RemoteLevelsBundleProvider>().AsSingle();
-        c.Install(new ProjectInstaller());
-        c.Install(new Project.UI.Widgets.WidgetsInstaller());
+        // The game as every host composes it, with the UI manager and its panels (the lives refill popup).
+        QuorvelApp.ComposeStandalone(c, resources, ui: true);
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

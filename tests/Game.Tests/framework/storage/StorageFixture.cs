@@ -21,17 +21,21 @@ internal sealed class StorageFixture : IDisposable
 
     /// <param name="install">More bindings, made before the container completes.</param>
     /// <param name="stored">What the store holds before the container is built.</param>
-    public StorageFixture(Action<Container>? install = null, Action<MemoryPreferences>? stored = null)
+    /// <param name="storage">Binds the storage bindings here; false when <paramref name="install"/> composes them (the game's standalone composition).</param>
+    public StorageFixture(Action<Container>? install = null, Action<MemoryPreferences>? stored = null, bool storage = true)
     {
         m_logs = LogFactory.CreateMemory(Sink);
         stored?.Invoke(Preferences);
         // Objects the project container makes in the scene (routine hosts, pools) go under this one.
         Container = new Container { DefaultParent = Host.World.CreateObject("ProjectContext") };
         Container.Install(new HostServicesInstaller(Host.Loop, new TweenManager(), m_logs, preferences: Preferences));
-        Container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
-        Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
-        Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        DataModel.BindData<User>(Container);
+        if (storage)
+        {
+            Container.Bind<IStorage>().To<Korva.Core.Persistence.Storage>().AsSingle();
+            Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
+            Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
+            DataModel.BindData<User>(Container);
+        }
         install?.Invoke(Container);
         Container.Complete();
     }

@@ -7,6 +7,7 @@ using Engine.Ui;
 using Game.Tests.Framework.Storage;
 using Korva.GameCore.Levels;
 using Modules.Core.Modules.Scripts.Model;
+using Project;
 using Project.Configs;
 using Project.CrossModulesConfig;
 using Project.SourceCode.CustomMeta.Storage;
@@ -41,24 +42,19 @@ internal sealed class GameplayFixture : IDisposable
     {
         m_storage = new StorageFixture(c =>
         {
-            c.BindSignalBus();
-            DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-            // The shipped sizes, look and ciphers; the gameplay numbers are the test's own.
-            c.Install(new GameplayConfigsInstaller(Resources));
-            c.Rebind<GamePlayConfig>().FromInstance(Config);
-            c.Install(new ProjectInstaller());
-            c.Install(new Project.UI.Widgets.WidgetsInstaller());
-            c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
-            c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
-            c.BindInstance<Korva.Core.Analytics.IAnalytics>(Analytics);
-            c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
-            c.BindInstance<Korva.Core.Ads.IAds>(Ads);
-            c.BindInstance(new Project.Ads.AdsConfig());
-            // The session's proxy: the level's exit reports the return to the menu through it.
-            c.Bind<Korva.GameCore.States.StateManagerProxy>().AsSingle();
-            if (ui) InstallUi(c);
-            rebind?.Invoke(c);
-        }, p => stored?.Invoke(p));
+            // The UI manager's panels load from the shipped assets.
+            if (ui) c.BindInstance(AssetStore.Create(c.Resolve<Engine.Hosting.GameLoop>(), AssetRoot.Find()));
+            // The game as every host composes it; the gameplay numbers, the level list, the ads and the analytics are the test's own.
+            QuorvelApp.ComposeStandalone(c, Resources, ui, c =>
+            {
+                c.Rebind<GamePlayConfig>().FromInstance(Config);
+                c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);
+                c.Rebind<Project.Configs.ICurrentBundleProvider>().FromInstance(Bundles);
+                c.Rebind<Korva.Core.Analytics.IAnalytics>().FromInstance(Analytics);
+                c.Rebind<Korva.Core.Ads.IAds>().FromInstance(Ads);
+                rebind?.Invoke(c);
+            });
+        }, p => stored?.Invoke(p), storage: false);
         Completed = new List<LevelCompletedSignal>();
         Bus.Subscribe<LevelCompletedSignal>(Completed.Add);
         SavesModel.Load();
@@ -121,17 +117,6 @@ internal sealed class GameplayFixture : IDisposable
         };
 
     public void Dispose() => m_storage.Dispose();
-
-    private static void InstallUi(Container c)
-    {
-        var loop = c.Resolve<Engine.Hosting.GameLoop>();
-        c.BindInstance(AssetStore.Create(loop, AssetRoot.Find()));
-        c.Install(new Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
-        global::Project.UiPanelTemplates.Register(loop.World.Templates);
-        var installer = c.DefaultParent!.AddComponent<Korva.Core.UI.Main.Installer>();
-        installer.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
-        c.Install(installer);
-    }
 
     private static Resources ShippedResources()
     {

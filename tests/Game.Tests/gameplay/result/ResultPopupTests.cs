@@ -24,7 +24,7 @@ public sealed class ResultPopupTests : IDisposable
         m_fixture = new GameplayFixture(rebind: c =>
         {
             c.BindInstance<ICoinsCounterPanel>(m_coins);
-            c.BindInstance<Korva.GameCore.States.ILevelResult>(m_result);
+            c.Rebind<Korva.GameCore.States.ILevelResult>().FromInstance(m_result);
             c.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
         });
         UiRoot.Of(m_fixture.Host.World)!.DefaultFont = s_font;

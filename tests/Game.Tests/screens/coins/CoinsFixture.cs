@@ -19,7 +19,7 @@ internal sealed class CoinsFixture : IDisposable
         Gameplay = new GameplayFixture(ui: true, rebind: c =>
         {
             c.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
-            c.BindInstance<Korva.GameCore.States.ILevelResult>(Result);
+            c.Rebind<Korva.GameCore.States.ILevelResult>().FromInstance(Result);
         });
         UiRoot.Of(Gameplay.Host.World)!.DefaultFont = s_font;
         User.Load();
