@@ -88,7 +88,8 @@ internal sealed class LevelPlayScene : IDisposable
     {
         var resources = FieldViewScene.ShippedResources();
         var c = new Container { DefaultParent = Host.World.CreateObject("Project") };
-        c.Install(new HostServicesInstaller(Host.Loop, tweens, m_logs, preferences: Store, seed: 1));
+        c.Install(new HostServicesInstaller(Host.Loop, tweens, m_logs, Engine.Assets.AssetStore.Create(Host.Loop, Engine.Assets.AssetRoot.Find()),
+            preferences: Store, seed: 1));
         // The game as every host composes it, in the moves mode, with moves enough that a benchmark never runs out of them.
         QuorvelApp.ComposeStandalone(c, resources, rebind: c =>
             c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false }));

@@ -78,10 +78,10 @@ public static class QuorvelApp
     /// <paramref name="rebind"/>: what the host fakes in place of the shipped bindings (a fixed level list, recording
     /// ads). The container is not completed.
     /// </summary>
-    public static void ComposeStandalone(Container container, Resources resources, bool ui = false, Action<Container>? rebind = null)
+    public static void ComposeStandalone(Container container, Resources resources, Action<Container>? rebind = null)
     {
         ArgumentNullException.ThrowIfNull(container);
-        container.Install(new StandaloneFrameworkInstaller(ui));
+        container.Install(new StandaloneFrameworkInstaller());
         foreach (var installer in GameInstallers(resources)) container.Install(installer);
         rebind?.Invoke(container);
     }

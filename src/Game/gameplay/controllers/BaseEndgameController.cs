@@ -42,9 +42,9 @@ public abstract class BaseEndgameController
 
     /// <summary>What the session and the stored progress give when they are there (a level screen in a test or a developer tool runs without them).</summary>
     [Inject]
-    public void Construct([Inject(Optional = true)] ILevelResult? levelResult, [Inject(Optional = true)] GameStorageModel? gameStorageModel,
-        [Inject(Optional = true)] BundleStorageModel? bundleStorageModel, [Inject(Optional = true)] User? user,
-        [Inject(Optional = true)] AnalyticsProvider? analytics)
+    public void Construct([Inject] ILevelResult? levelResult, [Inject] GameStorageModel? gameStorageModel,
+        [Inject] BundleStorageModel? bundleStorageModel, [Inject] User? user,
+        [Inject] AnalyticsProvider? analytics)
     {
         m_analytics = analytics;
         m_levelResult = levelResult;

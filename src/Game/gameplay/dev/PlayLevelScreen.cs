@@ -179,7 +179,7 @@ public sealed class PlayLevelScreen : IDisposable
         c.Install(new HostServicesInstaller(loop, tweens, logs, AssetStore.Create(loop, assetRoot), new MemoryPreferences(), seed: seed,
             frameCapture: frameCapture));
         // The game as every host composes it, with the UI manager and its panels (the lives refill popup).
-        QuorvelApp.ComposeStandalone(c, resources, ui: true);
+        QuorvelApp.ComposeStandalone(c, resources);
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<BundleStorageModel>().Load();

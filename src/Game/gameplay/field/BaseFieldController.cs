@@ -142,7 +142,7 @@ public abstract class BaseFieldController : Component
 
     /// <summary>The ad gate and analytics, when the project has them (a level screen in a test or a developer tool may not).</summary>
     [Inject]
-    public void ConstructServices([Inject(Optional = true)] AdsController? adsController, [Inject(Optional = true)] AnalyticsProvider? analytics)
+    public void ConstructServices([Inject] AdsController? adsController, [Inject] AnalyticsProvider? analytics)
     {
         m_adsController = adsController;
         m_analytics = analytics;

@@ -38,7 +38,7 @@ public abstract class BaseGameplayInitializer : IDisposable
 
     /// <summary>What the ad gate and the player give when they are there.</summary>
     [Inject]
-    public void Construct([Inject(Optional = true)] AdsController? adsController, [Inject(Optional = true)] User? user)
+    public void Construct([Inject] AdsController? adsController, [Inject] User? user)
     {
         m_adsController = adsController;
         m_user = user;

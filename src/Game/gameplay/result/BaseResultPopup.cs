@@ -62,7 +62,7 @@ public abstract class BaseResultPopup : Component
     [Inject]
     public void Construct(BaseFieldController field, SignalBus signalBus, User user, GamePlayConfig config,
         ICompletedLevelsCountProvider completedLevels, TweenManager tweens,
-        [Inject(Optional = true)] ModulesController? modulesController, [Inject(Optional = true)] ICoinsCounterPanel? coinsPanel)
+        [Inject] ModulesController? modulesController, [Inject] ICoinsCounterPanel? coinsPanel)
     {
         m_field = field;
         m_signalBus = signalBus;

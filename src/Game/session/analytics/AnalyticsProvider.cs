@@ -68,8 +68,8 @@ public sealed class AnalyticsProvider : ILevelsBundleUnlockEvents
         LevelConfigController levelConfig, GamePlayConfig gamePlayConfig, LevelModeProvider levelMode,
         MonthlyLevelBundleProvider monthly, ILogFactory logs,
         [Inject(Optional = true)] IUnlockedBundlesRecord? unlockedBundles = null,
-        [Inject(Optional = true)] IMovesCountProvider? moves = null,
-        [Inject(Optional = true)] IMistakesCountProvider? mistakes = null)
+        [Inject] IMovesCountProvider? moves = null,
+        [Inject] IMistakesCountProvider? mistakes = null)
     {
         m_analytics = analytics ?? throw new ArgumentNullException(nameof(analytics));
         m_config = config ?? throw new ArgumentNullException(nameof(config));

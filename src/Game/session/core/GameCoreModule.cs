@@ -30,7 +30,7 @@ public class GameCoreModule : Module, IGameCore, IModuleLoadingWaiter
     [Inject] private ILogFactory m_logs = null!;
     [Inject] private StateManagerProxy m_proxy = null!;
     [Inject(Optional = true)] private IDebugConsole? m_debugConsole = null;
-    [Inject(Optional = true)] private AppBuild? m_build = null;
+    [Inject] private AppBuild? m_build = null;
     [Inject] private LevelsParser m_levelsParser = null!;
 
     [Inject] public IAnalytics Analytics { get; private set; } = null!;

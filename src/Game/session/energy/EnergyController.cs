@@ -27,7 +27,7 @@ public sealed class EnergyController : IInitializable, ITickable
     /// <summary>Reads the host's clock.</summary>
     [Inject]
     public EnergyController(EnergyConfig config, EnergyStorageModel model, EngineProviders providers,
-        [Inject(Optional = true)] ILogFactory? logs = null)
+        [Inject] ILogFactory? logs = null)
         : this(config, model, providers.Time, logs)
     {
     }

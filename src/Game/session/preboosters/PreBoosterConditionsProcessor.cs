@@ -34,7 +34,7 @@ public sealed class PreBoosterConditionsProcessor
     /// <param name="tutorial">Without a tutorial state no tutorial is pending.</param>
     public PreBoosterConditionsProcessor(PreBoosterController controller, PreBoostAdditionalMistakesConfig config,
         ICompletedLevelsCountProvider completedLevels, UIManager uiManager, IFrameClock clock, EngineProviders providers,
-        [Inject(Optional = true)] IBuyBundleTutorialState? tutorial = null, [Inject(Optional = true)] ILogFactory? logs = null)
+        [Inject(Optional = true)] IBuyBundleTutorialState? tutorial = null, [Inject] ILogFactory? logs = null)
     {
         m_controller = controller ?? throw new ArgumentNullException(nameof(controller));
         m_config = config ?? throw new ArgumentNullException(nameof(config));

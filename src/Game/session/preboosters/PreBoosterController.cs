@@ -25,7 +25,7 @@ public sealed class PreBoosterController : ITickable
     /// <summary>Reads the host's clocks.</summary>
     [Inject]
     public PreBoosterController(PreBoosterStorageModel model, IFrameClock clock, EngineProviders providers,
-        [Inject(Optional = true)] ILogFactory? logs = null)
+        [Inject] ILogFactory? logs = null)
         : this(model, clock, providers.Time, logs)
     {
     }

@@ -27,7 +27,7 @@ public abstract class BaseGameState : StateBehaviour
     [Inject] public DataModel GameCoreDataModel { get; private set; } = null!;
 
     /// <summary>The level loader of the module's level mode; states go on without one (nothing to prepare or show).</summary>
-    [Inject(Optional = true)] public ILevelLoader? LevelLoader { get; private set; }
+    [Inject] public ILevelLoader? LevelLoader { get; private set; }
 
     [Inject] public User User { get; private set; } = null!;
 

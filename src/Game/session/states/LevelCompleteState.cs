@@ -11,7 +11,7 @@ public class LevelCompleteState : LevelEndState
 {
     [Inject] public ModulesController ModulesController { get; private set; } = null!;
 
-    [Inject(Optional = true)] public IGameCore? GameCore { get; private set; }
+    [Inject] public IGameCore? GameCore { get; private set; }
 
     [Inject] public IAnalytics Analytics { get; private set; } = null!;
 

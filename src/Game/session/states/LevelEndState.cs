@@ -10,7 +10,7 @@ public abstract class LevelEndState : BaseGameState
 {
     [Inject] public SignalBus Signals { get; private set; } = null!;
 
-    [Inject(Optional = true)] public ISessionScreens? Screens { get; private set; }
+    [Inject] public ISessionScreens? Screens { get; private set; }
 
     private string? m_triggerName;
     private IDisposable? m_curtain;

@@ -10,7 +10,7 @@ public class LevelFailState : LevelEndState
 {
     [Inject] public IAnalytics Analytics { get; private set; } = null!;
 
-    [Inject(Optional = true)] public IGameCore? GameCore { get; private set; }
+    [Inject] public IGameCore? GameCore { get; private set; }
 
     [Inject] public GameCoreAnalyticsConfig GameCoreAnalyticsConfig { get; private set; } = null!;
 

@@ -24,7 +24,7 @@ public class LoadingState : BaseGameState, ILoadingState
 
     [Inject(Optional = true)] private IDebugConsole? m_debugConsole = null;
 
-    [Inject(Optional = true)] private AppBuild? m_build = null;
+    [Inject] private AppBuild? m_build = null;
 
     public virtual bool IsComplete { get; private set; }
 

@@ -9,7 +9,7 @@ namespace Korva.GameCore.States;
 /// <summary>The framework main menu: shows the menu panel (and the level behind it when asked) and goes on when the play control completes it.</summary>
 public class MenuState : BaseGameState
 {
-    [Inject(Optional = true)] public ISessionScreens? Screens { get; private set; }
+    [Inject] public ISessionScreens? Screens { get; private set; }
 
     [Inject] public SignalBus Signals { get; private set; } = null!;
 

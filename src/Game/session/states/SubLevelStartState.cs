@@ -8,7 +8,7 @@ public class SubLevelStartState : BaseGameState
 {
     [Inject] public SignalBus Signals { get; private set; } = null!;
 
-    [Inject(Optional = true)] public ISessionScreens? Screens { get; private set; }
+    [Inject] public ISessionScreens? Screens { get; private set; }
 
     private IDisposable? m_curtain;
 

@@ -14,7 +14,7 @@ namespace Game.Tests.Gameplay.Composition;
 /// <summary>The level start gate over the lives and the refill popup, and the level's exit to the menu from its top bar.</summary>
 public sealed class LevelStartExitTests : IDisposable
 {
-    private readonly GameplayFixture m_fixture = new(ui: true, rebind: c =>
+    private readonly GameplayFixture m_fixture = new(rebind: c =>
     {
         var ads = new Project.Ads.AdsConfig();
         ads.SetJsonToConfig("interstitial_data", """[{"id": "inters_cooldown", "enabled": true, "available_level": 0}]""");

@@ -37,15 +37,14 @@ internal sealed class GameplayFixture : IDisposable
     private readonly StorageFixture m_storage;
 
     /// <param name="rebind">Replaces project bindings after the shipped ones (a test's own configuration asset).</param>
-    /// <param name="ui">Adds the UI manager and its panels (the lives refill popup), as the game's project context has them.</param>
-    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null, bool ui = false)
+    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null)
     {
         m_storage = new StorageFixture(c =>
         {
             // The UI manager's panels load from the shipped assets.
-            if (ui) c.BindInstance(AssetStore.Create(c.Resolve<Engine.Hosting.GameLoop>(), AssetRoot.Find()));
+            c.BindInstance(AssetStore.Create(c.Resolve<Engine.Hosting.GameLoop>(), AssetRoot.Find()));
             // The game as every host composes it; the gameplay numbers, the level list, the ads and the analytics are the test's own.
-            QuorvelApp.ComposeStandalone(c, Resources, ui, c =>
+            QuorvelApp.ComposeStandalone(c, Resources, c =>
             {
                 c.Rebind<GamePlayConfig>().FromInstance(Config);
                 c.Rebind<Project.Configs.ILevelsBundleProvider>().FromInstance(Bundles);

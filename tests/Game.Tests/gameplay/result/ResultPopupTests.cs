@@ -23,7 +23,7 @@ public sealed class ResultPopupTests : IDisposable
     {
         m_fixture = new GameplayFixture(rebind: c =>
         {
-            c.BindInstance<ICoinsCounterPanel>(m_coins);
+            c.Rebind<ICoinsCounterPanel>().FromInstance(m_coins);
             c.Rebind<Korva.GameCore.States.ILevelResult>().FromInstance(m_result);
             c.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
         });

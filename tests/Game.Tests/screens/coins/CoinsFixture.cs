@@ -16,7 +16,7 @@ internal sealed class CoinsFixture : IDisposable
 
     public CoinsFixture()
     {
-        Gameplay = new GameplayFixture(ui: true, rebind: c =>
+        Gameplay = new GameplayFixture(rebind: c =>
         {
             c.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
             c.Rebind<Korva.GameCore.States.ILevelResult>().FromInstance(Result);

@@ -37,6 +37,7 @@ public sealed class FadePanelTests : IDisposable
         container.DeclareSignal<ShowPanelSignal>().OptionalSubscribers();
         container.DeclareSignal<HidePanelSignal>().OptionalSubscribers();
         container.BindInstance(tweens);
+        container.BindInstance<Engine.Logging.ILogFactory>(Engine.Logging.LogFactory.CreateMemory(new Engine.Logging.MemoryLogSink()));
         container.Complete();
         container.Inject(m_panel);
         m_host.RunFrame();

@@ -48,7 +48,7 @@ public sealed class BackKeyTests
     [Fact]
     public void In_a_level_a_popup_above_it_takes_the_back_key_first_then_the_level_leaves_for_the_menu()
     {
-        using var f = new GameplayFixture(ui: true);
+        using var f = new GameplayFixture();
         var panel = f.OpenPanel(Mode.Moves);
         panel.Start(GameplayFixture.Level("hello world"));
         var menus = 0;
@@ -72,7 +72,7 @@ public sealed class BackKeyTests
     [Fact]
     public void Esc_closes_the_lives_refill_popup_over_a_level_before_the_level_hears_it()
     {
-        using var f = new GameplayFixture(ui: true);
+        using var f = new GameplayFixture();
         var panel = f.OpenPanel(Mode.Moves);
         panel.Start(GameplayFixture.Level("hello world"));
         var menus = 0;

@@ -33,8 +33,8 @@ public sealed class KorvaAdsSimulator : IAds, IDisposable
     [Inject] private KorvaAdsSimulationConfig m_config = null!;
     [Inject] private IAdsStateChecker m_stateChecker = null!;
     [Inject] private EngineProviders m_providers = null!;
-    [Inject(Optional = true)] private World? m_world = null;
-    [Inject(Optional = true)] private ILogFactory? m_logs = null;
+    [Inject] private World? m_world = null;
+    [Inject] private ILogFactory? m_logs = null;
 
     private Dictionary<string, Cooldown>? m_cooldowns;
     private ILog? m_log;

@@ -14,7 +14,7 @@ public class DependedUiBase : BaseModule
     /// <summary>{0} the UI, {1} the panel.</summary>
     public const string NoUiManagerFormat = "{0} cannot load its panel {1}: no UI manager is bound";
 
-    [Inject(Optional = true)] private ILogFactory? m_logs = null;
+    [Inject] private ILogFactory? m_logs = null;
 
     /// <summary>Template setting: the UI's panel.</summary>
     public PanelAssetReference? StartPanelRef { get; set; }

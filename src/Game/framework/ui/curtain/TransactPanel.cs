@@ -25,7 +25,7 @@ public sealed class TransactPanel : UiPanel<TransactPanel.TransactData>
     [Inject] private SignalBus m_signalBus = null!;
     [Inject] private UIManager m_uiManager = null!;
     [Inject] private TweenManager m_tweens = null!;
-    [Inject(Optional = true)] private ILogFactory? m_logs = null;
+    [Inject] private ILogFactory? m_logs = null;
     private bool m_isShow;
     private bool m_openPending;
     private bool m_hideOnOpen;

@@ -31,7 +31,7 @@ public sealed partial class UIManager : Component, IUIPanelManager
     [Inject] private ChangePanelCommand.Factory m_changePanelCommandFactory = null!;
     [Inject] private UpdatePanelCommand.Factory m_updatePanelCommandFactory = null!;
     [Inject] private SignalBus m_signalBus = null!;
-    [Inject(Optional = true)] private ILogFactory? m_logs = null;
+    [Inject] private ILogFactory? m_logs = null;
 
     // Insertion-ordered: the order decides TryGetPanel<T>() and the unload order at destruction.
     private readonly OrderedDictionary<string, UIPanel> m_panels = new(StringComparer.Ordinal);

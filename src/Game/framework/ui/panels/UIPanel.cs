@@ -28,7 +28,7 @@ public class UIPanel : Component
 
     [Inject(Optional = true)] private IUIPanelManager? m_uiManager = null;
     [Inject] private SignalBus? m_signalBus = null;
-    [Inject(Optional = true)] private ILogFactory? m_logs = null;
+    [Inject] private ILogFactory? m_logs = null;
     private RoutineHandle? m_animationCoroutine;
     private IDisposable? m_back;
     private ILog? m_log;

@@ -8,7 +8,7 @@ public sealed class LevelBundleInitializer
     private readonly ILevelsBundleProvider m_bundles;
     private readonly ILevelsBundleUnlockEvents? m_events;
 
-    public LevelBundleInitializer(ILevelsBundleProvider bundles, [Inject(Optional = true)] ILevelsBundleUnlockEvents? events = null)
+    public LevelBundleInitializer(ILevelsBundleProvider bundles, [Inject] ILevelsBundleUnlockEvents? events = null)
     {
         m_bundles = bundles ?? throw new ArgumentNullException(nameof(bundles));
         m_events = events;
