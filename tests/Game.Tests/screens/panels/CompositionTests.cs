@@ -12,6 +12,31 @@ namespace Game.Tests.Screens.Panels;
 [Collection(LoaderCollection.Name)]
 public sealed class CompositionTests
 {
+    /// <summary>
+    /// Every module of the shipped loader configurations has loaded by the menu, and every state of the session
+    /// machine carries the game's behaviour, which builds afresh on its module's container: a missing binding
+    /// fails here, not on a player's way into a level.
+    /// </summary>
+    [Fact]
+    public void Every_module_of_the_shipped_loader_configs_loads_and_every_session_state_builds_on_it()
+    {
+        using var f = new RoadFixture();
+        var modules = f.Container.Resolve<Modules.Core.Modules.Scripts.ReworkModules.ModulesContainer>();
+        var configs = f.Container.Resolve<Modules.Core.Modules.Scripts.Loading.LoaderConfigs>().Configs;
+        Assert.NotEmpty(configs);
+        foreach (var config in configs) Assert.True(modules.TryGetModule(config.Name) is not null, $"The module '{config.Name}' did not load.");
+
+        var animator = f.Module.SceneObject.Find(Korva.GameCore.Main.GameCoreTemplate.StateMachineName)!
+            .GetComponent<Engine.Animation.AnimatorComponent>()!.Animator!;
+        var shipped = Project.GameCore.GameSessionStates.Create();
+        var expected = new[] { shipped.Loading, shipped.Menu, shipped.LevelStart, shipped.SubLevelStart, shipped.SubLevelComplete, shipped.LevelComplete, shipped.LevelFail }
+            .Select(make => make().GetType()).ToList();
+        Assert.Equal(expected.OrderBy(t => t.FullName), animator.Behaviours.Select(b => b.GetType()).OrderBy(t => t.FullName));
+        foreach (var type in expected) Assert.IsType(type, f.Module.Container.Instantiate(type));
+        Assert.Empty(f.Errors);
+        Assert.Empty(f.Logs.At("error"));
+    }
+
     /// <summary>A level panel builds the level screen of the configured mode, so each is built in its own.</summary>
     [Theory]
     [InlineData(true)]
