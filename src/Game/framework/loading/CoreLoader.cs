@@ -49,7 +49,7 @@ public class CoreLoader : Component
         set => m_loadingLogoConfig.UseDunvaleLoadings = value;
     }
 
-    /// <summary>The one live loader.</summary>
+    /// <summary>The live loader of the last world booted.</summary>
     internal static CoreLoader? Instance => s_instance;
 
     /// <summary>Lets a new world have its own loader: every test host boots its own.</summary>
@@ -57,7 +57,9 @@ public class CoreLoader : Component
 
     protected override void Start()
     {
-        if (s_instance is not null)
+        // One live loader per world: a boot scene loaded again gives way to the first. A loader left behind by
+        // another world (a host booted before this one in the same process) holds no place.
+        if (s_instance is not null && ReferenceEquals(s_instance.World, World) && !s_instance.IsDestroyed)
         {
             SceneObject.Destroy();
             return;

@@ -129,6 +129,24 @@ public sealed class CoreLoaderTests : IDisposable
         Assert.Equal(["Error on execute command Korva.Core.Platform.Commands.ActionCommand. Sequence command failed."], h.Logs.At("error"));
     }
 
+    /// <summary>A host booted after another in the same process (a benchmark's next run) gets its own loader.</summary>
+    [Fact]
+    public void A_loader_of_another_world_holds_no_place()
+    {
+        using var later = new LoaderHarness();
+        var first = m_harness.Boot();
+        m_harness.Host.RunFrame();
+        Assert.Same(first, CoreLoader.Instance);
+
+        var second = later.Boot();
+        later.Host.RunFrame();
+
+        Assert.False(second.IsDestroyed);
+        Assert.Same(second, CoreLoader.Instance);
+        later.Host.RunUntil(() => !later.LoadingShown, maxFrames: 60);
+        Assert.Empty(later.Errors);
+    }
+
     [Fact]
     public void A_second_loader_removes_its_own_object_and_the_first_keeps_the_place()
     {
