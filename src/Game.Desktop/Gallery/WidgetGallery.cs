@@ -12,8 +12,6 @@ using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
-using Korva.Core.Persistence;
-using Modules.Core.Addressables.Scripts.Installers;
 using Modules.Core.Modules.Scripts.Model;
 using Modules.Core.Modules.Scripts.Model.User;
 using Project;
@@ -22,7 +20,6 @@ using Project.SourceCode.CustomMeta;
 using Project.SourceCode.UI.TurorialCards;
 using Project.UI.Widgets;
 using Korva.Core.UI.Main;
-using UiInstaller = Korva.Core.UI.Main.Installer;
 
 namespace Game.Desktop.Gallery;
 
@@ -36,7 +33,7 @@ public static class WidgetGallery
 
     private static readonly Color Ink = Color.FromHex("#263043");
 
-    /// <summary>The widgets' container: the host's services, the framework's core, assets and UI, the data models, the gameplay configuration and the widgets' installer.</summary>
+    /// <summary>The widgets' container: the host's services and the game as every host composes it.</summary>
     public static Container Compose(GameLoop loop, ILogFactory logs, AssetStore assets, IFrameCapture capture)
     {
         ArgumentNullException.ThrowIfNull(loop);
@@ -45,20 +42,11 @@ public static class WidgetGallery
         AnimationFrameSystems.Install(loop, tweens);
         var context = loop.World.CreateObject("WidgetGalleryProject");
         context.DontDestroyOnLoad();
-        UiPanelTemplates.Register(loop.World.Templates);
         var c = new Container { DefaultParent = context };
         c.Install(new HostServicesInstaller(loop, tweens, logs, assets, new MemoryPreferences(), frameCapture: capture));
-        c.Install(new Korva.Core.Installers.CoreInstaller());
-        c.Install(new CoreAddressablesInstaller());
-        var ui = context.AddComponent<UiInstaller>();
-        ui.UiManagerPrefab = UIManagerTemplate.Create();
-        c.Install(ui);
-        c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
-        c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        DataModel.BindData<User>(c);
-        DataModel.BindAutoBindData(c, [typeof(GalleryStorageModel).Assembly]);
-        c.Install(new GameplayConfigsInstaller(assets.Resources));
-        c.Install(new WidgetsInstaller());
+        // The game as every host composes it: the framework's core, assets and UI, the data models (the gallery's
+        // own among them), the gameplay configuration and the widgets.
+        QuorvelApp.ComposeStandalone(c, assets.Resources);
         c.Complete();
         c.Resolve<User>().Load();
         c.Resolve<GalleryStorageModel>().Load();
