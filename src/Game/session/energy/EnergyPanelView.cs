@@ -26,8 +26,8 @@ public static class EnergyPanelView
     public static readonly Color Ink = Color.FromHex("#2b2f3a");
 
     /// <summary>The heart's size and its centre from the canvas's top right corner.</summary>
-    public static readonly Vector2 HeartSize = new(96, 96);
-    public static readonly Vector2 HeartCentre = new(-217, -110);
+    public static readonly Vector2 HeartSize = new(88, 88);
+    public static readonly Vector2 HeartCentre = new(-225, -110);
 
     /// <summary>The menu layout: the timer pill out at full size.</summary>
     public static readonly EnergyPanelState MenuState = new(1f, Vector2.One, new Vector2(300, 72), 0.3f, Ease.OutCubic);
