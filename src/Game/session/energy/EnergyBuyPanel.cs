@@ -35,6 +35,11 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     public Button m_noThanksButton = null!;
     public Label m_adsText = null!;
     public Label m_heartsText = null!;
+
+    /// <summary>Template values: the title, which says the lives ran out only when they did (the counter opens the popup at any count).</summary>
+    public Label? m_titleText;
+    public string m_emptyTitle = "";
+    public string m_moreTitle = "";
     public string m_adsTextFormat = "Get {0} for an ad";
     public float m_delayBeforeHide = 0.25f;
 
@@ -66,6 +71,7 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
         m_closeButton.OnClick.AddListener(OnCloseButton);
         m_noThanksButton.OnClick.AddListener(OnCloseButton);
         m_adsText.Text = string.Format(CultureInfo.InvariantCulture, m_adsTextFormat, LivesText(m_energyConfig.AddEnergyCountAdd));
+        if (m_titleText is not null) m_titleText.Text = m_energyController.CurrentEnergyCount > 0 ? m_moreTitle : m_emptyTitle;
         m_heartsText.Text = "+" + m_energyConfig.AddEnergyCountAdd.ToString(CultureInfo.InvariantCulture);
         SetButtons(true);
         base.ShowPanel(showInstant);

@@ -13,8 +13,9 @@ namespace Project.EnergySystem.UI;
 /// <summary>
 /// The lives counter's template on the 1080×1920 canvas, in the look of the coin counter: a heart with the count
 /// (the button that opens the refill popup) and, in the menu layout, a pill to its left with the time to the
-/// next life. The heart sits where the level's top bar has room, between the mode's counter and the hint, so the
-/// level layout (the pill folded away) covers nothing of the bar.
+/// next life. The heart sits where the level's top bar has room, right of the title and the mode's counter and
+/// above the hint's row, so the level layout (the pill folded away) covers nothing of the bar, nor the result's
+/// share button and coin counter.
 /// </summary>
 public static class EnergyPanelView
 {
@@ -26,8 +27,8 @@ public static class EnergyPanelView
     public static readonly Color Ink = Color.FromHex("#2b2f3a");
 
     /// <summary>The heart's size and its centre from the canvas's top right corner.</summary>
-    public static readonly Vector2 HeartSize = new(88, 88);
-    public static readonly Vector2 HeartCentre = new(-225, -110);
+    public static readonly Vector2 HeartSize = new(80, 80);
+    public static readonly Vector2 HeartCentre = new(-225, -58);
 
     /// <summary>The menu layout: the timer pill out at full size.</summary>
     public static readonly EnergyPanelState MenuState = new(1f, Vector2.One, new Vector2(300, 72), 0.3f, Ease.OutCubic);

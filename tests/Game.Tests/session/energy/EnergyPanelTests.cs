@@ -63,7 +63,7 @@ public sealed class EnergyPanelTests
     }
 
     [Fact]
-    public void Full_and_above_full_show_FULL()
+    public void Full_and_above_full_show_FULL_and_the_heart_opens_the_refill()
     {
         using var f = new RoadFixture();
         var counter = Counter(f);
@@ -72,6 +72,12 @@ public sealed class EnergyPanelTests
         f.Host.RunFrame();
 
         Assert.Equal(("6", EnergyPanel.FullText), (counter.CountText.Text, counter.TimerText.Text));
+
+        // The heart opens the refill popup at any count, from the counter (it stays open after its ad).
+        f.Tap(counter.AdsButton.SceneObject);
+        var popup = WaitForRefill(f);
+        Assert.False(popup.Data!.CloseAfterAds);
+        Assert.Equal(EnergyBuyPanelView.MoreTitle, popup.m_titleText!.Text);
     }
 
     [Fact]
@@ -90,6 +96,7 @@ public sealed class EnergyPanelTests
         TapPlay(f);
         var popup = WaitForRefill(f);
         Assert.True(popup.Data!.CloseAfterAds);
+        Assert.Equal(EnergyBuyPanelView.Title, popup.m_titleText!.Text);
         Assert.Equal(SessionController.Menu, f.State);
         Assert.Null(f.Panel);
         // The counter is raised over the popup, so the heart is seen landing.
@@ -148,7 +155,7 @@ public sealed class EnergyPanelTests
     }
 
     [Fact]
-    public void The_counter_takes_the_level_layout_in_the_level_clear_of_its_top_bar_and_the_menu_layout_back()
+    public void The_counter_takes_the_level_layout_in_the_level_clear_of_its_top_bar_and_result_and_the_menu_layout_back()
     {
         using var f = new RoadFixture();
         var counter = Counter(f);
@@ -173,6 +180,19 @@ public sealed class EnergyPanelTests
         Assert.False(Overlap(heart, bar.m_hintSlot.Rect().WorldRect));
         Assert.False(Overlap(heart, ((Engine.Scenes.Component)panel.Screen.Counter).SceneObject.Rect().WorldRect));
         Assert.Equal("5", counter.CountText.Text);
+
+        f.Win();
+        f.Host.Advance(TimeSpan.FromSeconds(2));
+        Assert.True(counter.IsShown);
+        Assert.False(Overlap(heart, f.Result.SceneObject.FindDescendant("ShareWidget")!.Rect().WorldRect));
+        var coins = f.Ui.TryGetPanel<Project.SourceCode.UI.Coins.CustomCoinsPanel>()!;
+        Assert.True(coins.IsShown);
+        Assert.False(Overlap(heart, coins.SceneObject.FindDescendant(Project.SourceCode.UI.Coins.CoinsViews.ContentPath)!.Rect().WorldRect));
+        f.Tap(f.Result.NextButton.SceneObject);
+        f.Host.RunUntil(() => panel.CurrentLevel?.Id == f.Container.Resolve<Project.Configs.ILevelsBundleProvider>().Levels[1].Id, maxFrames: 300);
+        f.Host.RunFrames(30);
+        Assert.False(counter.IsMenuState);
+        Assert.False(counter.IsAnimatingState);
 
         f.Tap(bar.ExitButton.SceneObject);
         f.Host.RunUntil(() => f.State == SessionController.Menu && f.Ui.IsShow(MenuPanelTemplate.Id), maxFrames: 60);
