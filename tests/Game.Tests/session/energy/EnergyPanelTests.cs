@@ -125,8 +125,10 @@ public sealed class EnergyPanelTests
         Assert.Empty(f.Logs.At("error"));
     }
 
-    [Fact]
-    public void A_refused_ad_leaves_the_refill_open_and_closing_it_leaves_the_player_on_the_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_refused_ad_leaves_the_refill_open_and_closing_it_leaves_the_player_on_the_menu(bool backKey)
     {
         using var f = new RoadFixture(configure: c => c.Resolve<KorvaAdsSimulationConfig>().RewardCase = AdsRewardCase.None);
         Energy(f).RemoveLife(5, true);
@@ -139,7 +141,12 @@ public sealed class EnergyPanelTests
         Assert.True(popup.AdsButton.Interactable);
         Assert.False(popup.Received);
 
-        f.Tap(popup.NoThanksButton.SceneObject);
+        if (backKey)
+        {
+            f.Host.Input.Press(Engine.Input.Key.Escape);
+            f.Host.RunFrame();
+        }
+        else f.Tap(popup.NoThanksButton.SceneObject);
         f.Host.RunUntil(() => !f.Ui.IsShow<EnergyBuyPanel>() && f.Ui.TryGetPanel<EnergyBuyPanel>() is null or { State: UIPanel.PanelState.Hide }, maxFrames: 120);
         f.Host.RunFrames(30);
 
@@ -148,6 +155,9 @@ public sealed class EnergyPanelTests
         Assert.True(f.Ui.IsShow(MenuPanelTemplate.Id));
         Assert.Null(f.Panel);
         Assert.Equal("0", Counter(f).CountText.Text);
+        // The popup took the back key: the menu's quit question is not asked.
+        Assert.False(f.Host.World.Scenes.PersistentScene.RootObjects.Select(o => o.GetComponent<Project.UI.Quit.QuitDialog>())
+            .OfType<Project.UI.Quit.QuitDialog>().Single().IsOpen);
         // The play control answers again: the popup comes back.
         TapPlay(f);
         WaitForRefill(f);
