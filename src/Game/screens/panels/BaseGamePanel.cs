@@ -85,17 +85,17 @@ public abstract class BaseGamePanel<TData> : UiPanel<TData> where TData : BaseGa
     /// <summary>Takes the panel's collaborators from the level screen's container (the mode's, then the project's).</summary>
     protected abstract void Construct(Container screen);
 
-    protected void ConstructInternal(BaseGameplayInitializer gamePlayInitializer, SaveLevelsController saveLevelsController, AnalyticsProvider analytics,
-        KeyboardController keyboardController, BaseFieldController fieldController, UIManager uiManager, SignalBus signalBus, User user)
+    protected void ConstructInternal(BaseGameplayInitializer gamePlayInitializer, Container screen)
     {
+        ArgumentNullException.ThrowIfNull(screen);
         m_gamePlayInitializer = gamePlayInitializer;
-        m_saveLevelsController = saveLevelsController;
-        m_analytics = analytics;
-        m_keyboardController = keyboardController;
-        m_fieldController = fieldController;
-        m_uiManager = uiManager;
-        m_signalBus = signalBus;
-        m_user = user;
+        m_saveLevelsController = screen.Resolve<SaveLevelsController>();
+        m_analytics = screen.Resolve<AnalyticsProvider>();
+        m_keyboardController = screen.Resolve<KeyboardController>();
+        m_fieldController = screen.Resolve<BaseFieldController>();
+        m_uiManager = screen.Resolve<UIManager>();
+        m_signalBus = screen.Resolve<SignalBus>();
+        m_user = screen.Resolve<User>();
     }
 
     /// <summary>

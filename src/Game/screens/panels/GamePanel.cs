@@ -32,9 +32,7 @@ public sealed class GamePanel : BaseGamePanel<GamePanelData>
         m_tutorialProvider = screen.Resolve<TutorialProvider>();
         m_storageModel = screen.Resolve<GameStorageModel>();
         m_bundleProvider = screen.Resolve<ILevelsBundleProvider>();
-        ConstructInternal(screen.Resolve<GamePlayInitializer>(), screen.Resolve<SaveLevelsController>(), screen.Resolve<AnalyticsProvider>(),
-            screen.Resolve<KeyboardController>(), screen.Resolve<BaseFieldController>(), screen.Resolve<UIManager>(), screen.Resolve<SignalBus>(),
-            screen.Resolve<User>());
+        ConstructInternal(screen.Resolve<GamePlayInitializer>(), screen);
     }
 
     protected override int MovesCountOf(GamePanelData data) => data.MovesCount;

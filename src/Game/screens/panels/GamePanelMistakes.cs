@@ -35,9 +35,7 @@ public sealed class GamePanelMistakes : BaseGamePanel<GamePanelData>
         m_tutorialProvider = screen.Resolve<TutorialProvider>();
         m_bundleProvider = screen.Resolve<ILevelsBundleProvider>();
         m_baseHighlightingProcessor = screen.Resolve<BaseHighlightingProcessor>();
-        ConstructInternal(screen.Resolve<MistakesGamePlayInitializer>(), screen.Resolve<SaveLevelsController>(), screen.Resolve<AnalyticsProvider>(),
-            screen.Resolve<KeyboardController>(), screen.Resolve<BaseFieldController>(), screen.Resolve<UIManager>(), screen.Resolve<SignalBus>(),
-            screen.Resolve<User>());
+        ConstructInternal(screen.Resolve<MistakesGamePlayInitializer>(), screen);
     }
 
     protected override int MovesCountOf(GamePanelData data) => data.MovesCount;
