@@ -200,6 +200,12 @@ public abstract class BaseResultPopup : Component
 
     public void HideShare() => m_shareWidget?.HideWidget();
 
+    /// <summary>Shows the coin counter, when the game has one, so the coins paid next fly into it.</summary>
+    public void ShowCoinsPanel()
+    {
+        if (m_coinsPanel is { IsShown: false } panel) panel.Show();
+    }
+
     public void HideCoinsPanel()
     {
         if (m_coinsPanel is { IsShown: true } panel) panel.Hide();

@@ -8,5 +8,7 @@ public interface ICoinsCounterPanel
 {
     bool IsShown { get; }
 
+    void Show();
+
     void Hide();
 }

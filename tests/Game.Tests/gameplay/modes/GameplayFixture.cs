@@ -36,8 +36,8 @@ internal sealed class GameplayFixture : IDisposable
     private readonly StorageFixture m_storage;
 
     /// <param name="rebind">Replaces project bindings after the shipped ones (a test's own configuration asset).</param>
-    /// <param name="ui">Adds the UI manager and its panels (the lives refill popup), as the game's project context has them.</param>
-    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null, bool ui = false)
+    /// <param name="ui">Adds the UI manager and its panels (the lives refill popup, the pre-booster panel), as the game's project context has them; the level popups need it.</param>
+    public GameplayFixture(Action<MemoryPreferences>? stored = null, Action<Container>? rebind = null, bool ui = true)
     {
         m_storage = new StorageFixture(c =>
         {
