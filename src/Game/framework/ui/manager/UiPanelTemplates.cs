@@ -13,7 +13,9 @@ public static class UiPanelTemplates
 
     public static string EnergyBuyPanelId => global::UIPanels.Panels[typeof(Project.EnergySystem.UI.EnergyBuyPanel).FullName!];
 
-    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards' and the lives refill popup's templates.</summary>
+    public static string PreBoosterMistakePanelId => global::UIPanels.Panels[typeof(Project.SourceCode.UI.Prebooster.PreBoosterMistakePanel).FullName!];
+
+    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards', the lives refill popup's and the pre-booster panel's templates.</summary>
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
@@ -21,5 +23,6 @@ public static class UiPanelTemplates
         MessageBoardTemplates.Register(templates);
         Project.UI.Widgets.WidgetTemplates.Register(templates);
         templates.Register(Project.EnergySystem.UI.EnergyBuyPanelView.CreateTemplate(EnergyBuyPanelId));
+        templates.Register(Project.SourceCode.UI.Prebooster.PreBoosterMistakePanelView.CreateTemplate(PreBoosterMistakePanelId));
     }
 }
