@@ -10,11 +10,17 @@ namespace Engine.Sdl;
 
 /// <summary>
 /// The SDL window (or SDL's offscreen driver when headless), its renderer and its events. The game draws at
-/// the logical size, which SDL scales into the window with letterboxing; pointer positions arrive in the
-/// same logical pixels. One platform per process at a time, used from the thread that created it.
+/// the logical size, scaled into the window with letterboxing (<see cref="Letterbox"/>: bars in the frame's
+/// clear colour); pointer positions arrive in the same logical pixels. The default window is fitted to the
+/// display's usable area (<see cref="WindowFit"/>); headless keeps its size exactly. One platform per process
+/// at a time, used from the thread that created it.
 /// </summary>
 public sealed unsafe class SdlPlatform : IPlatform
 {
+    /// <summary>Added to the failure of a windowed start: the two ways to run without a display.</summary>
+    public const string NoDisplayHint =
+        "Is there a display? Run with --headless (no display needed), or under a virtual display: xvfb-run dotnet run --project src/Game.Desktop";
+
     private static int s_open;
 
     private readonly SDL_Window* m_window;
@@ -29,7 +35,7 @@ public sealed unsafe class SdlPlatform : IPlatform
     {
         m_window = window;
         m_renderer = renderer;
-        m_drawer = new SdlRenderer(renderer);
+        m_drawer = new SdlRenderer(renderer, options.LogicalWidth, options.LogicalHeight);
         m_logicalSize = (options.LogicalWidth, options.LogicalHeight);
         Headless = options.Headless;
         RendererName = SDL_GetRendererName(renderer) ?? "unknown";
@@ -86,12 +92,38 @@ public sealed unsafe class SdlPlatform : IPlatform
     {
         ObjectDisposedException.ThrowIf(m_disposed, this);
         SDL_Event e;
+        Letterbox? box = null;
         while (SDL_PollEvent(&e))
         {
-            // Mouse positions come in window pixels; the game wants the letterboxed logical ones.
-            SDL_ConvertEventToRenderCoordinates(m_renderer, &e);
+            // Mouse positions come in window points; the game wants the letterboxed logical ones.
+            ToLogical(ref e, ref box);
             m_events.Translate(e, input, app);
         }
+    }
+
+    private void ToLogical(ref SDL_Event e, ref Letterbox? box)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                (e.motion.x, e.motion.y) = ToLogical(e.motion.x, e.motion.y, ref box);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
+                (e.button.x, e.button.y) = ToLogical(e.button.x, e.button.y, ref box);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                (e.wheel.mouse_x, e.wheel.mouse_y) = ToLogical(e.wheel.mouse_x, e.wheel.mouse_y, ref box);
+                break;
+        }
+    }
+
+    private (float, float) ToLogical(float x, float y, ref Letterbox? box)
+    {
+        box ??= m_drawer.CurrentLetterbox(out _);
+        var density = SDL_GetWindowPixelDensity(m_window);
+        if (!(density > 0)) density = 1;
+        var p = box.Value.ToLogical(new System.Numerics.Vector2(x * density, y * density));
+        return (p.X, p.Y);
     }
 
     /// <summary>Makes the next <see cref="Present"/> read the frame back into <see cref="LastCapture"/> first.</summary>
@@ -143,6 +175,24 @@ public sealed unsafe class SdlPlatform : IPlatform
         }
     }
 
+    /// <summary>The whole window as drawn so far, bars included, in output pixels; the frame's view is kept.</summary>
+    internal Image ReadWindowPixels()
+    {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        SDL_SetRenderViewport(m_renderer, null);
+        SDL_SetRenderScale(m_renderer, 1f, 1f);
+        try
+        {
+            return ReadPixels();
+        }
+        finally
+        {
+            var box = m_drawer.CurrentLetterbox(out var viewport);
+            SDL_SetRenderScale(m_renderer, box.Scale, box.Scale);
+            SDL_SetRenderViewport(m_renderer, &viewport);
+        }
+    }
+
     public void Dispose()
     {
         if (m_disposed) return;
@@ -178,15 +228,16 @@ public sealed unsafe class SdlPlatform : IPlatform
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             return options.Headless
                 ? $"Cannot start SDL video offscreen: {SDL_GetError()}"
-                : $"Cannot start SDL video: {SDL_GetError()}. Is there a display? Headless mode needs none.";
+                : $"Cannot start SDL video: {SDL_GetError()}. {NoDisplayHint}";
 
-        var window = SDL_CreateWindow(options.Title, options.WindowWidth, options.WindowHeight, SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        var place = options.Headless || !options.FitToDisplay ? null : FitToPrimaryDisplay(options.WindowWidth, options.WindowHeight);
+        var window = SDL_CreateWindow(options.Title, place?.Width ?? options.WindowWidth, place?.Height ?? options.WindowHeight,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
         if (window == null) return Fail("Cannot open the window");
+        // A window manager may place it elsewhere; that is its right, and not a failure.
+        if (place is { } p) SDL_SetWindowPosition(window, p.X, p.Y);
         var renderer = SDL_CreateRenderer(window, (byte*)null);
         if (renderer == null) return Fail("Cannot create a renderer", window);
-        if (!SDL_SetRenderLogicalPresentation(renderer, options.LogicalWidth, options.LogicalHeight,
-                SDL_RendererLogicalPresentation.SDL_LOGICAL_PRESENTATION_LETTERBOX))
-            return Fail("Cannot set the logical size", window, renderer);
         // Text events only flow while text input is on.
         if (!SDL_StartTextInput(window)) return Fail("Cannot start text input", window, renderer);
         try
@@ -199,6 +250,14 @@ public sealed unsafe class SdlPlatform : IPlatform
             Release(window, renderer);
             return e.Message;
         }
+    }
+
+    private static PixelRect? FitToPrimaryDisplay(int width, int height)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect usable;
+        if (display == 0 || !SDL_GetDisplayUsableBounds(display, &usable)) return null;
+        return WindowFit.Fit(width, height, new PixelRect(usable.x, usable.y, usable.w, usable.h));
     }
 
     private static string Fail(string what, SDL_Window* window = null, SDL_Renderer* renderer = null)

@@ -12,7 +12,10 @@ public sealed record SdlPlatformOptions
 
     public string Title { get; init; } = DefaultTitle;
 
-    /// <summary>Initial window size; the window is resizable.</summary>
+    /// <summary>A window (not headless) shrinks to fit the primary display's usable area, aspect kept, and opens centred in it.</summary>
+    public bool FitToDisplay { get; init; } = true;
+
+    /// <summary>Initial window size (before fitting); the window is resizable.</summary>
     public int WindowWidth { get; init; } = DefaultWidth;
 
     public int WindowHeight { get; init; } = DefaultHeight;

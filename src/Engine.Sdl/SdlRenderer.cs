@@ -25,9 +25,14 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     private bool m_disposed;
     private long m_frames;
 
-    internal SdlRenderer(SDL_Renderer* renderer)
+    private readonly int m_logicalWidth;
+    private readonly int m_logicalHeight;
+
+    internal SdlRenderer(SDL_Renderer* renderer, int logicalWidth, int logicalHeight)
     {
         m_renderer = renderer;
+        m_logicalWidth = logicalWidth;
+        m_logicalHeight = logicalHeight;
         m_textures = new SdlTextureCache(renderer);
         // SDL's default draw blend mode is none: translucent rects would overwrite what is below.
         if (!SDL_SetRenderDrawBlendMode(renderer, SDL_BlendMode.SDL_BLENDMODE_BLEND))
@@ -37,16 +42,44 @@ public sealed unsafe class SdlRenderer : IRenderer, IDisposable
     /// <summary>How many textures are uploaded to SDL right now.</summary>
     public int UploadedTextures => m_textures.Count;
 
-    /// <summary>The clip size is the platform's logical size; <paramref name="width"/> and <paramref name="height"/> are not used to resize it.</summary>
+    /// <summary>
+    /// Clears the whole window with <paramref name="clear"/> (the letterbox bars too), then draws at the
+    /// platform's logical size, scaled and centred in the window; <paramref name="width"/> and
+    /// <paramref name="height"/> are not used to resize it.
+    /// </summary>
     public void BeginFrame(int width, int height, Color clear)
     {
         // Past its platform's disposal the SDL renderer is freed memory.
         ObjectDisposedException.ThrowIf(m_disposed, this);
         m_clips.Reset();
-        ApplyClip(null);
         if (++m_frames % SweepEveryFrames == 0) m_textures.SweepUnused();
+        if (!SDL_SetRenderViewport(m_renderer, null) || !SDL_SetRenderScale(m_renderer, 1f, 1f))
+            throw SdlException.Failed("Resetting the view");
+        ApplyClip(null);
         SetDrawColor(clear);
         if (!SDL_RenderClear(m_renderer)) throw SdlException.Failed("Clearing the frame");
+        var box = CurrentLetterbox(out var viewport);
+        if (!SDL_SetRenderScale(m_renderer, box.Scale, box.Scale) || !SDL_SetRenderViewport(m_renderer, &viewport))
+            throw SdlException.Failed("Setting the letterboxed view");
+    }
+
+    /// <summary>
+    /// Where the logical frame lies in the window's output pixels now, and the viewport (in logical units, as
+    /// SDL takes it under a scale) that puts it there; the offsets are the ones the whole-unit viewport gives.
+    /// </summary>
+    internal Letterbox CurrentLetterbox(out SDL_Rect viewport)
+    {
+        int w, h;
+        if (!SDL_GetCurrentRenderOutputSize(m_renderer, &w, &h)) w = h = 0;
+        var fit = Letterbox.Fit(w, h, m_logicalWidth, m_logicalHeight);
+        viewport = new SDL_Rect
+        {
+            x = (int)MathF.Round(fit.OffsetX / fit.Scale),
+            y = (int)MathF.Round(fit.OffsetY / fit.Scale),
+            w = m_logicalWidth,
+            h = m_logicalHeight,
+        };
+        return fit with { OffsetX = viewport.x * fit.Scale, OffsetY = viewport.y * fit.Scale };
     }
 
     public void FillRect(RectF rect, Color color)

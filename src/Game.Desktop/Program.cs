@@ -23,6 +23,12 @@ catch (FormatException e)
     return 2;
 }
 
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
 if (options.UiGallery && !options.Dev)
 {
     Console.Error.WriteLine("--ui-gallery is a developer view: add --dev.");
@@ -103,7 +109,9 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
     else
     {
         var assets = AssetStore.Create(host.Loop, assetRoot, catalog);
-        QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed, SdlFrameCapture.Attach(host)));
+        var context = QuorvelApp.Start(host.Loop, new AppServices(logs, preferences, assets, fonts, options.Dev, options.Seed, SdlFrameCapture.Attach(host)));
+        // A window shows its simulated ads for a few seconds; headless runs (CI screenshots) keep instant ones.
+        if (!options.Headless) context.CodeInstallers.Add(new DesktopAdsSimulation());
     }
     if (options.Script is { } steps)
         DevScript.Attach(host.Loop, steps, () => playScreen?.Panel.Field.Model?.SelectedCell?.Symbol, engineLog.Warning);

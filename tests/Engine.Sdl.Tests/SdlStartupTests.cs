@@ -16,6 +16,8 @@ public class SdlStartupTests
         Assert.Null(platform);
         Assert.StartsWith("Cannot start SDL video", error);
         Assert.Contains("video device", error);
+        Assert.Contains("--headless", error);
+        Assert.Contains("xvfb-run", error);
 
         // A failed start leaves nothing behind: a headless platform still opens.
         using (HeadlessSdl.Open()) { }

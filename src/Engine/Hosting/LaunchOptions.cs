@@ -26,8 +26,24 @@ public sealed record LaunchOptions
     /// <summary>Developer input steps played into the running game (taps by object name, typing, keys, waits); null for none.</summary>
     public string? Script { get; init; }
 
+    /// <summary>Print <see cref="Usage"/> and exit: nothing else runs.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>What <c>--help</c> prints: every option, one a line.</summary>
     public const string Usage =
-        "Usage: Quorvel [--headless] [--frames N] [--screenshot PATH] [--seed N] [--data-dir DIR] [--remote-config FILE] [--dev] [--ui-gallery] [--play-level ID] [--script STEPS] [--smoke]";
+        "Usage: Quorvel [options]\n" +
+        "  --headless            draw offscreen, no display needed (no window opens)\n" +
+        "  --frames N            stop after N frames\n" +
+        "  --screenshot PATH     write a PNG of the last frame to PATH\n" +
+        "  --seed N              seed of the shared random generator\n" +
+        "  --data-dir DIR        keep the player's data in DIR\n" +
+        "  --remote-config FILE  the values the simulated remote configuration returns\n" +
+        "  --dev                 developer build (ad simulator, debug options)\n" +
+        "  --ui-gallery          with --dev: the gallery of UI widgets\n" +
+        "  --play-level ID       with --dev: open the level ID on its own\n" +
+        "  --script STEPS        with --dev: play input steps (\"wait N; tap NAME; key NAME; type LETTERS; solve\")\n" +
+        "  --smoke               accepted, not read yet\n" +
+        "  -h, --help            print this and exit";
 
     /// <summary>Parses the arguments; an unknown option or a missing or bad value is a <see cref="FormatException"/> with a message for the user.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -38,6 +54,7 @@ public sealed record LaunchOptions
             var a = args[i];
             o = a switch
             {
+                "--help" or "-h" => o with { Help = true },
                 "--headless" => o with { Headless = true },
                 "--dev" => o with { Dev = true },
                 "--smoke" => o with { Smoke = true },
@@ -49,7 +66,7 @@ public sealed record LaunchOptions
                 "--remote-config" => o with { RemoteConfigPath = Value(args, ref i) },
                 "--play-level" => o with { PlayLevel = Value(args, ref i) },
                 "--script" => o with { Script = Value(args, ref i) },
-                _ => throw new FormatException($"Unknown option '{a}'. {Usage}"),
+                _ => throw new FormatException($"Unknown option '{a}'.\n{Usage}"),
             };
         }
         return o;
@@ -58,7 +75,7 @@ public sealed record LaunchOptions
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new FormatException($"Option '{args[i]}' needs a value. {Usage}");
+            throw new FormatException($"Option '{args[i]}' needs a value.\n{Usage}");
         return args[++i];
     }
 

@@ -32,7 +32,7 @@ namespace Game.Desktop.Gallery;
 /// </summary>
 public static class WidgetGallery
 {
-    public static readonly string[] CardNames = ["Button widgets", "Share and like", "Swipe and footer", "Tutorial cards and hearts"];
+    public static readonly string[] CardNames = ["Button widgets", "Share and like", "Swipe and footer", "Tutorial cards and hearts", "Purchase confirmation"];
 
     private static readonly Color Ink = Color.FromHex("#263043");
 
@@ -73,7 +73,8 @@ public static class WidgetGallery
             case 0: Buttons(card, widgets); break;
             case 1: ShareAndLike(card, widgets); break;
             case 2: SwipeAndFooter(card, widgets); break;
-            default: TutorialAndHearts(card, widgets); break;
+            case 3: TutorialAndHearts(card, widgets); break;
+            default: PurchaseConfirmation(card, widgets); break;
         }
     }
 
@@ -143,6 +144,35 @@ public static class WidgetGallery
         Put(hearts, new Vector2(30, -220), new Vector2(300, 120));
         hearts.GetComponent<HeartInGameWidget>()!.Init();
         Put(Instantiate(c, WidgetTemplates.BaseLevelNumberWidget, card), new Vector2(320, -240), new Vector2(170, 80));
+    }
+
+    // The bundle purchase confirmation over the gallery, for a sample bundle the player can afford.
+    private static void PurchaseConfirmation(SceneObject card, Container c)
+    {
+        var button = Instantiate(c, WidgetTemplates.AnimatedButton, card);
+        button.Name = "BuyBundle";
+        Put(button, new Vector2(30, -90), new Vector2(300, 110));
+        var open = button.GetComponent<UIAnimatedButtonWidget>()!;
+        open.SetText("Buy a bundle");
+        var status = card.CreateLabel("Status", "", 30, Ink);
+        status.RectTransform.Place(new Vector2(0, 1), new Vector2(440, 40), new Vector2(30, -230));
+        var bundle = new Korva.GameCore.Levels.RemoteLevelsBundle
+        {
+            BundleId = "gallery_bundle",
+            BundleName = "Old wisdom",
+            CostData = new Korva.GameCore.Levels.CostData(Korva.GameCore.Levels.ECostType.Soft, 100),
+        };
+        open.AddListener(() =>
+        {
+            var user = c.Resolve<User>();
+            if (user.CoinsCount < bundle.CostData.Value) user.CoinsCount = 1000;
+            c.Resolve<Korva.Modules.Core.Ui.Scripts.UIManager>().ShowPanel<Project.SourceCode.UI.ConfirmPurchase.PurchaseConfirmPanel>(
+                new Project.SourceCode.UI.ConfirmPurchase.PurchaseConfirmPanel.PurchaseConfirmPanelData
+                {
+                    RewardItem = bundle,
+                    OnPricePaid = () => status.Text = $"Bought: {user.CoinsCount} coins left",
+                });
+        });
     }
 
     private static SceneObject Instantiate(Container c, ITemplate template, SceneObject parent) =>

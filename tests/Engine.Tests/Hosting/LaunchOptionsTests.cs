@@ -21,6 +21,32 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for_by_either_name(string arg)
+    {
+        Assert.True(LaunchOptions.Parse(new[] { arg }).Help);
+    }
+
+    [Fact]
+    public void The_usage_lists_every_option_and_each_one_sets_something_of_its_own()
+    {
+        var listed = System.Text.RegularExpressions.Regex.Matches(LaunchOptions.Usage, @"(?<=\s)--[a-z-]+").Select(m => m.Value).Distinct().ToList();
+        var settings = typeof(LaunchOptions).GetProperties().Length;
+
+        // A flag alone; an option that needs a value, with one.
+        var parsed = listed.Select(option =>
+        {
+            try { return LaunchOptions.Parse(new[] { option }); }
+            catch (FormatException) { return LaunchOptions.Parse(new[] { option, "1" }); }
+        }).ToList();
+
+        Assert.Equal(settings, listed.Count);
+        Assert.DoesNotContain(new LaunchOptions(), parsed);
+        Assert.Equal(listed.Count, parsed.Distinct().Count());
+    }
+
+    [Theory]
     [InlineData("--fast", "Unknown option '--fast'.")]
     [InlineData("--frames", "Option '--frames' needs a value.")]
     [InlineData("--frames --dev", "Option '--frames' needs a value.")]

@@ -42,12 +42,15 @@ public sealed class EventSystem
     /// <summary>How far (window pixels) a pressed pointer moves before it starts a drag.</summary>
     public float DragThreshold { get; set; } = 10;
 
-    /// <summary>The back key (Escape on the desktop) was pressed.</summary>
+    /// <summary>The screens that handle the back key; the topmost gets it.</summary>
+    public BackHandlers Back { get; } = new();
+
+    /// <summary>The back key (Escape on the desktop) was pressed and no handler in <see cref="Back"/> took it.</summary>
     public event Action? BackPressed;
 
     /// <summary>
-    /// A key of a physical keyboard went down (Escape too, besides <see cref="BackPressed"/>); held keys do
-    /// not repeat. Raised during the input step, in event order.
+    /// A key of a physical keyboard went down (Escape too, besides the back key); held keys do not repeat.
+    /// Raised during the input step, in event order; not while a modal handler is in <see cref="Back"/>.
     /// </summary>
     public event Action<Key>? KeyPressed;
 
@@ -58,12 +61,16 @@ public sealed class EventSystem
 
     internal void RaiseBackPressed()
     {
-        try { BackPressed?.Invoke(); }
+        try
+        {
+            if (!Back.TryHandle()) BackPressed?.Invoke();
+        }
         catch (Exception e) { Root.ReportError(e); }
     }
 
     internal void RaiseKeyPressed(Key key)
     {
+        if (Back.BlocksKeys) return;
         try { KeyPressed?.Invoke(key); }
         catch (Exception e) { Root.ReportError(e); }
     }

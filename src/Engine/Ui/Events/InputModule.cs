@@ -49,8 +49,10 @@ public class InputModule
     /// <summary>A key went down: every key is heard by <see cref="EventSystem.KeyPressed"/>, and Escape is also the back key.</summary>
     protected void KeyDown(Key key)
     {
+        // A modal screen that the back key closes still keeps this key from the screens beneath.
+        var blocked = EventSystem.Back.BlocksKeys;
         if (key == Key.Escape) EventSystem.RaiseBackPressed();
-        EventSystem.RaiseKeyPressed(key);
+        if (!blocked) EventSystem.RaiseKeyPressed(key);
     }
 
     /// <summary>A complete tap at once: down and up at <paramref name="screenPoint"/>, as the test bot does.</summary>

@@ -39,6 +39,7 @@ public static class QuorvelApp
         loop.ClearColor = LoaderStyle.Backdrop;
         var ui = UiRoot.Attach(loop);
         ui.DefaultFont = services.Fonts.Regular;
+        Project.UI.Quit.QuitDialog.Attach(loop, ui);
         var tweens = new TweenManager(loop.OnError);
         loop.AddSystem(FrameStep.Update, new ContainerTickSystem(loop.World, late: false));
         loop.AddSystem(FrameStep.LateUpdate, new ContainerTickSystem(loop.World, late: true));
@@ -46,11 +47,14 @@ public static class QuorvelApp
 
         var host = new HostServicesInstaller(loop, tweens, services.Logs, services.Assets, services.Preferences,
             new AppBuild(services.DeveloperBuild), services.Seed, services.FrameCapture);
-        var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources));
+        // The game's own session: its module and its behaviours on the session's states.
+        var context = Compose(loop.World, host, new ShippedLoaderResources(services.Assets.Resources), Project.GameCore.GameSessionStates.Create(),
+            static root => root.AddComponent<Project.GameCore.CustomGameCoreModule>());
         Korva.Core.UI.Main.Installer.AddTo(context);
         Korva.Tutorial.TutorialInstaller.AddTo(context, services.Assets.Resources);
         // The game's own bindings follow the framework's: its configuration assets, then its project installer.
         context.CodeInstallers.Add(new Project.Configs.GameplayConfigsInstaller(services.Assets.Resources));
+        context.CodeInstallers.Add(new Project.Ads.AdsConfigInstaller(services.Assets.Resources));
         context.CodeInstallers.Add(new Project.Gameplay.ProjectInstaller());
         context.CodeInstallers.Add(new Project.UI.Widgets.WidgetsInstaller());
         loop.World.Scenes.LoadSceneAsync(BootScene.BuildIndex);
@@ -67,13 +71,14 @@ public static class QuorvelApp
         IPreferences? preferences = null, int? seed = null) =>
         Compose(loop.World, new HostServicesInstaller(loop, tweens, logs, preferences: preferences, seed: seed), resources);
 
-    private static ProjectContext Compose(World world, HostServicesInstaller host, ILoaderResources resources)
+    private static ProjectContext Compose(World world, HostServicesInstaller host, ILoaderResources resources, Korva.GameCore.States.SessionStates? states = null,
+        Func<SceneObject, GameCoreModule>? addModule = null)
     {
         var context = ProjectContext.Create(world);
         context.CodeInstallers.Add(host);
         CoreLoadingInstaller.AddPreInstallHook(context, resources);
         LoaderConfigs.AddPreInstallHook(context, resources);
-        GameCoreSetup.AddPreInstallHook(context, world, resources);
+        GameCoreSetup.AddPreInstallHook(context, world, resources, states, addModule);
         CoreAddressablesInstaller.AddPreInstallHook(context);
         return context;
     }

@@ -143,7 +143,7 @@ public abstract class BaseEndgameController
 
     /// <summary>
     /// Records the won level: one more level of the current bundle, the level index added to the player's
-    /// completed list, the next level index with its first sub-level, the bundle's custom attempts cleared.
+    /// completed list, the next level index (and number) with its first sub-level, the bundle's custom attempts cleared.
     /// </summary>
     public void CompleteLevel()
     {
@@ -153,6 +153,8 @@ public abstract class BaseEndgameController
         var model = user.Data;
         model.AddCurrentLevelIndexToCompleted();
         model.CurrentLevelIndex.Value += 1;
+        // Its readers (titles, analytics, milestones) expect the number to follow the index.
+        model.CurrentLevelNumber = model.CurrentLevelIndex.Value + 1;
         model.CurrentSubLevel.Value = 0;
         if (model.LevelsData.BundlesProgress.TryGetValue(model.LevelsData.CurrentLevelsBundle.Value, out var progress))
             progress.CustomAttemptsCount = 0;

@@ -187,6 +187,8 @@ public sealed class PlayLevelScreen : IDisposable
         ui.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
         c.Install(ui);
         c.Bind<StateManagerProxy>().AsSingle();
+        // The coin counter the result shows hears coin announcements (the game's meta installer declares it).
+        c.DeclareSignal<Modules.Core.Modules.Scripts.UI.Elements.CoinsAwaiter>().OptionalSubscribers();
         c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
         c.BindInstance(new Project.Ads.AdsConfig());
         c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine.Injection;
 using Engine.Scenes;
 using Engine.Ui;
-using Engine.Ui.Events;
 using Engine.Ui.Graphics;
 using Engine.Ui.Widgets;
 using Project.Configs;
@@ -28,7 +27,7 @@ public sealed class LevelTopBar : Component
     private ILevelExitProcessor m_exitProcessor = null!;
     private GameController m_gameController = null!;
     private ICurrentBundleProvider m_bundles = null!;
-    private EventSystem? m_events;
+    private IDisposable? m_back;
     private bool m_exited;
 
     [Inject]
@@ -61,15 +60,15 @@ public sealed class LevelTopBar : Component
     protected override void OnEnable()
     {
         m_exitButton.OnClick.AddListener(Exit);
-        m_events = UiRoot.Of(World)?.Events;
-        if (m_events is not null) m_events.BackPressed += Exit;
+        // The back key is the exit too, unless a popup or overlay above the level takes it.
+        m_back = UiRoot.Of(World)?.Events.Back.Push(Exit);
     }
 
     protected override void OnDisable()
     {
         m_exitButton.OnClick.RemoveListener(Exit);
-        if (m_events is not null) m_events.BackPressed -= Exit;
-        m_events = null;
+        m_back?.Dispose();
+        m_back = null;
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Engine.Scenes;
+using Korva.GameCore.States;
 using Korva.Core.Installers;
 using Korva.GameCore.Levels;
 using Modules.Core.Modules.Scripts.Loading;
@@ -17,17 +18,20 @@ public static class GameCoreSetup
     /// gives the shipped configuration named <see cref="GameCoreTemplate.ModuleName"/> its installer and
     /// configuration objects. Nothing changes when the shipped configurations have no such entry.
     /// </summary>
-    public static void AddPreInstallHook(ProjectContext context, World world, ILoaderResources resources)
+    /// <param name="states">The behaviours of the session's states; the framework's when none.</param>
+    /// <param name="addModule">Puts the game's own module on the template's root; the framework's module when none.</param>
+    public static void AddPreInstallHook(ProjectContext context, World world, ILoaderResources resources, SessionStates? states = null,
+        Func<SceneObject, GameCoreModule>? addModule = null)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(resources);
         var config = new GameCoreConfig { GameCoreMode = GameCoreMode.Remote };
-        if (!world.Templates.TryGet(GameCoreTemplate.TemplateId, out _)) world.Templates.Register(new GameCoreTemplate(config));
+        if (!world.Templates.TryGet(GameCoreTemplate.TemplateId, out _)) world.Templates.Register(new GameCoreTemplate(config, states, addModule: addModule));
         context.AddPreInstallHook(c =>
         {
             foreach (var loaderConfigs in c.ConfigurationInstallers.OfType<LoaderConfigs>())
-                foreach (var module in loaderConfigs.Configs.Where(m => m.Name == GameCoreTemplate.ModuleName))
+                foreach (var module in loaderConfigs.Configs.Where(m => m.ModuleRef?.AssetGuid == GameCoreTemplate.TemplateId || m.Name == GameCoreTemplate.ModuleName))
                 {
                     module.Installer ??= new Installer();
                     if (!module.Configs.OfType<GameCoreConfig>().Any()) module.Configs.Add(config);

@@ -10,7 +10,9 @@ namespace Korva.GameCore.Main;
 /// state machine. Its states are entered when the instance becomes active, after injection.
 /// </summary>
 /// <param name="setUp">Runs on the built module, before its instance is injected (for instance to put the level loaders on their objects).</param>
-public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? states = null, Action<GameCoreModule>? setUp = null) : ITemplate
+/// <param name="addModule">Puts the module on the root; the framework's <see cref="GameCoreModule"/> when none (a game runs its own derived one).</param>
+public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? states = null, Action<GameCoreModule>? setUp = null,
+    Func<SceneObject, GameCoreModule>? addModule = null) : ITemplate
 {
     public const string TemplateId = "5e3c9a1f7b2d4c6e8a0f1b3d5c7e9a2b";
     public const string ModuleName = nameof(GameCoreModule);
@@ -24,7 +26,7 @@ public sealed class GameCoreTemplate(GameCoreConfig config, SessionStates? state
     {
         var world = parent.World;
         var root = world.CreateObject(ModuleName, parent);
-        var module = root.AddComponent<GameCoreModule>();
+        var module = addModule?.Invoke(root) ?? root.AddComponent<GameCoreModule>();
         module.GameCoreConfig = config;
         module.LevelLoaderObject = world.CreateObject("LevelLoader", root);
         var puzzle = module.PuzzleLevelLoaderObject = world.CreateObject("PuzzleLevelLoader", root);

@@ -18,6 +18,11 @@ namespace Project.EnergySystem.UI;
 /// </summary>
 public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
 {
+    // Esc closes it as its close button does.
+    public EnergyBuyPanel() => CloseOnBack = true;
+
+    protected override void OnBack() => OnCloseButton();
+
     public const string OfferEvent = "offer_show_popup";
     public const string PopupNameParameter = "popup_name";
     public const string PopupName = "lives";

@@ -24,6 +24,7 @@ internal sealed class AdsFixture : IDisposable
         Container.Bind<IFrameClock>().FromInstance(Host.Clock);
         Container.BindInstance(Host.World);
         Container.BindInstance(config);
+        Container.Bind<Engine.Logging.ILogFactory>().FromInstance(Logs);
         Container.Bind(typeof(IAds), typeof(KorvaAdsSimulator)).To<KorvaAdsSimulator>().AsSingle();
         Container.Bind(typeof(IAdsStateChecker), typeof(AdsStateChecker)).To<RecordingChecker>().AsSingle();
         Container.Complete();
@@ -40,6 +41,7 @@ internal sealed class AdsFixture : IDisposable
     public KorvaAdsSimulator Simulator { get; }
     public RecordingChecker Checker { get; }
     public List<string> Journal { get; } = new();
+    public Game.Tests.Framework.Core.TestLogs Logs { get; } = new();
     public List<Exception> Errors { get; } = new();
 
     public string Entries => string.Join(" ", Journal);

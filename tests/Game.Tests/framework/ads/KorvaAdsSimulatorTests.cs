@@ -1,3 +1,4 @@
+using Modules.Core.Scripts;
 using Engine.Assets;
 using Korva.Core.Ads;
 
@@ -102,18 +103,113 @@ public class KorvaAdsSimulatorTests
     }
 
     [Fact]
-    public void Interstitials_close_at_once_and_never_show()
+    public void An_interstitial_waits_for_its_groups_cooldown_then_shows_once_and_restarts_it()
+    {
+        using var f = new AdsFixture(new KorvaAdsSimulationConfig { DelayToCloseInterstitial = 0 });
+        var closed = 0;
+        bool Show() => f.Simulator.ShowInterstitial(() => closed++, _ => closed += 10, "win_screen_next", "inters_cooldown_winNext");
+
+        // Every group starts running, 60 s by default; a refusal calls nothing back.
+        Assert.False(Show());
+        f.Advance(59);
+        Assert.False(f.Simulator.IsCooldownCompleted("inters_cooldown_winNext"));
+        f.Advance(1);
+        Assert.True(f.Simulator.IsCooldownCompleted("inters_cooldown_winNext"));
+        Assert.Equal(0, closed);
+
+        Assert.True(Show());
+        Assert.True(f.Simulator.IsInterstitialRunning);
+        Assert.False(Show()); // one ad at a time
+        f.Host.RunFrames(2);
+
+        Assert.Equal(1, closed);
+        Assert.False(f.Simulator.IsInterstitialRunning);
+        Assert.False(f.Simulator.IsCooldownCompleted("inters_cooldown_winNext"));
+        // The other groups keep their own time.
+        Assert.True(f.Simulator.IsCooldownCompleted("inters_cooldown"));
+    }
+
+    [Fact]
+    public void The_default_groups_are_the_games_with_the_ad_cores_default_length()
+    {
+        var groups = new KorvaAdsSimulationConfig().Cooldowns.ToDictionary(c => c.Id, c => (c.AdType, c.Seconds));
+        var ids = typeof(Project.Ads.AdsIdProvider).GetFields().Select(f => (string)f.GetValue(null)!);
+
+        Assert.Equal(ids.Order(), groups.Keys.Order());
+        Assert.All(groups.Where(g => g.Key != Project.Ads.AdsIdProvider.MAIN_REWARDED_COOLDOWN), g => Assert.Equal((AdType.Inter, 60f), g.Value));
+        Assert.Equal((AdType.Reward, 0f), groups[Project.Ads.AdsIdProvider.MAIN_REWARDED_COOLDOWN]);
+    }
+
+    [Fact]
+    public void Cooldowns_restart_stop_and_answer_by_group_and_kind()
+    {
+        using var f = new AdsFixture(new KorvaAdsSimulationConfig
+        {
+            Cooldowns = [new() { Id = "a", Seconds = 10 }, new() { Id = "b", Seconds = 0 }, new() { Id = "r", AdType = AdType.Reward, Seconds = 5 }],
+        });
+
+        // Restarting with 0 seconds completes at once.
+        Assert.Equal((false, true, false), (f.Simulator.IsCooldownCompleted("a"), f.Simulator.IsCooldownCompleted("b"), f.Simulator.IsCooldownCompleted("r")));
+        f.Simulator.StopInterstitialCooldown();
+        Assert.Equal((true, false), (f.Simulator.IsCooldownCompleted("a"), f.Simulator.IsCooldownCompleted("r")));
+        f.Simulator.ClearCooldown("a");
+        Assert.False(f.Simulator.IsCooldownCompleted("a"));
+        f.Simulator.StopCooldown("r");
+        Assert.True(f.Simulator.IsCooldownCompleted("r"));
+        f.Simulator.ClearCooldowns(AdType.Reward);
+        Assert.Equal((false, true), (f.Simulator.IsCooldownCompleted("r"), f.Simulator.IsCooldownCompleted("b")));
+
+        f.Simulator.ClearCooldown("unknown");
+        Assert.Empty(f.Logs.Lines);
+        Assert.False(f.Simulator.IsCooldownCompleted("unknown"));
+        f.Simulator.StopCooldown("unknown");
+        f.Simulator.ClearCooldown(null);
+        Assert.False(f.Simulator.ShowInterstitial(placement: "x", cooldownId: null));
+        Assert.Equal(
+        [
+            KorvaAdsSimulator.NoCooldownConfigMessage + "unknown",
+            KorvaAdsSimulator.NoCooldownMessage + "unknown",
+            KorvaAdsSimulator.NullCooldownResetMessage,
+            KorvaAdsSimulator.NoCooldownConfigMessage,
+        ], f.Logs.At("warning"));
+    }
+
+    [Fact]
+    public void The_skip_switch_closes_an_interstitial_itself_and_answers_that_none_showed()
     {
         using var f = new AdsFixture(new KorvaAdsSimulationConfig());
+        f.Simulator.StopInterstitialCooldown();
+        f.Simulator.IsSkipInterstitial = true;
         var closed = 0;
 
-        var shown = f.Simulator.ShowInterstitial(() => closed++, _ => closed += 10, "inside_level", "inters_cooldown_inside");
+        Assert.False(f.Simulator.ShowInterstitial(() => closed++, null, "inside_level", "inters_cooldown_inside"));
 
-        Assert.False(shown);
         Assert.Equal(1, closed);
-        Assert.True(f.Simulator.IsInterstitialAvailable);
-        Assert.False(f.Simulator.IsCooldownCompleted("inters_cooldown"));
-        Assert.False(f.Simulator.ShowInterstitial());
+        Assert.False(f.Simulator.IsInterstitialRunning);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_is_refused_while_its_cooldown_runs()
+    {
+        using var f = new AdsFixture(new KorvaAdsSimulationConfig
+        {
+            DelayToEndAds = 0,
+            Cooldowns = [new() { Id = "rewards_video_cooldown", AdType = AdType.Reward, Seconds = 30 }],
+        });
+
+        // The group starts running; once it has run out an ad shows, and its end restarts it.
+        f.RequestRewarded();
+        Assert.Equal("onError(-1)", f.Entries);
+        f.Advance(30);
+        f.Journal.Clear();
+        f.RequestRewarded();
+        f.Host.RunFrames(2);
+        Assert.Contains("onFinishedSuccess", f.Entries);
+        f.Journal.Clear();
+        f.Advance(1);
+        f.RequestRewarded();
+
+        Assert.Equal("onError(-1)", f.Entries);
     }
 
     [Fact]

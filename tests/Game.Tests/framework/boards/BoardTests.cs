@@ -152,4 +152,29 @@ public sealed class BoardTests : IDisposable
         m_ui.RunFrames(2);
         Assert.True(Manager.IsShow<DialoguePopupPanel>());
     }
+
+    [Fact]
+    public void The_back_key_declines_the_topmost_popup_only_and_then_the_one_below()
+    {
+        var heard = new List<string>();
+        var dialogue = Show<DialoguePopupPanel>(new DialoguePopupPanelData
+        {
+            Message = "Leave?",
+            ConfirmButton = new(UiMessageBoardButtonType.Confirm, () => heard.Add("confirm")),
+            DeclineButton = new(UiMessageBoardButtonType.Exit, () => heard.Add("decline")),
+        });
+        var confirm = Show<ConfirmPopupPanel>(new ConfirmPopupPanelData { Message = "Saved.", Button = new(UiMessageBoardButtonType.Ok, () => heard.Add("ok")) });
+
+        m_ui.Host.Input.Press(Engine.Input.Key.Escape);
+        m_ui.RunFrames(1);
+        Assert.Equal(["ok"], heard);
+        Assert.True(Manager.IsShow<DialoguePopupPanel>());
+        RunUntilGone(confirm);
+
+        m_ui.Host.Input.Press(Engine.Input.Key.Escape);
+        m_ui.RunFrames(1);
+        Assert.Equal(["ok", "decline"], heard);
+        RunUntilGone(dialogue);
+        Assert.Equal(0, UiRoot.Of(m_ui.Host.World)!.Events.Back.Count);
+    }
 }

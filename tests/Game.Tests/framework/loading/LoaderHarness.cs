@@ -17,8 +17,10 @@ namespace Game.Tests.Framework.Loading;
 /// </summary>
 public sealed class LoaderHarness : IDisposable
 {
-    public LoaderHarness(IReadOnlyList<ISceneBuilder>? buildList = null, IRenderer? renderer = null)
+    /// <param name="preferences">The player's store; a fresh one when none (pass another boot's to boot again on its data).</param>
+    public LoaderHarness(IReadOnlyList<ISceneBuilder>? buildList = null, IRenderer? renderer = null, MemoryPreferences? preferences = null)
     {
+        Preferences = preferences ?? new MemoryPreferences();
         CoreLoader.ForgetInstance();
         Host = new HeadlessHost(renderer, buildList ?? QuorvelApp.CreateBuildList(TestGameFonts.Shared), onError: Errors.Add);
         Context = QuorvelApp.Start(Host.Loop, new AppServices(Logs, Preferences, AssetStore.Create(Host.Loop, AssetRoot.Find()), TestGameFonts.Shared));
@@ -29,7 +31,7 @@ public sealed class LoaderHarness : IDisposable
     public HeadlessHost Host { get; }
     public ProjectContext Context { get; }
     public TestLogs Logs { get; } = new();
-    public MemoryPreferences Preferences { get; } = new();
+    public MemoryPreferences Preferences { get; }
     public List<Exception> Errors { get; } = new();
 
     /// <summary>The loader of the boot scene, once it has loaded.</summary>

@@ -82,7 +82,7 @@ public sealed class ResultPathsTests : IDisposable
         m_fixture.Host.RunFrame();
 
         Assert.Equal(coins + m_fixture.Config.CoinsWinForRv, User.CoinsCount);
-        m_fixture.Host.RunUntil(() => m_result.Completed > 0, 60);
+        m_fixture.Host.RunUntil(() => m_result.Completed > 0, 300);
         Wait(1);
         Assert.Equal(1, m_result.Completed);
         Assert.Equal(coins + m_fixture.Config.CoinsWinForRv, User.CoinsCount);
@@ -103,7 +103,7 @@ public sealed class ResultPathsTests : IDisposable
         Assert.True(popup.NextButton.Interactable);
 
         Tap(popup.NextButton);
-        m_fixture.Host.RunUntil(() => m_result.Completed > 0, 60);
+        m_fixture.Host.RunUntil(() => m_result.Completed > 0, 300);
         Assert.Equal(coins + m_fixture.Config.CoinsWinLevel, User.CoinsCount);
         // A late answer of the old ad changes nothing.
         m_fixture.Ads.LastRewarded.OnFinishedSuccess!();

@@ -23,7 +23,7 @@ public sealed class ResultPopupTests : IDisposable
     {
         m_fixture = new GameplayFixture(rebind: c =>
         {
-            c.BindInstance<ICoinsCounterPanel>(m_coins);
+            c.Rebind<ICoinsCounterPanel>().FromInstance(m_coins);
             c.BindInstance<Korva.GameCore.States.ILevelResult>(m_result);
             c.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
         });

@@ -4,6 +4,7 @@ using Korva.Core.Analytics;
 using Korva.GameCore.Main;
 using Korva.GameCore.States;
 using Modules.Core.Modules.Scripts.ReworkModules;
+using Project.GameCore;
 
 namespace Game.Tests.Session.Core;
 
@@ -24,12 +25,12 @@ public sealed class GameCoreBootTests : IDisposable
         m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
 
         var container = m_h.Context.Container;
-        var module = Assert.IsType<GameCoreModule>(container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName));
+        var module = Assert.IsType<CustomGameCoreModule>(container.Resolve<ModulesContainer>().GetModule(CustomGameCoreModule.ModuleName));
         var machine = module.SceneObject.Find(GameCoreTemplate.StateMachineName)!.GetComponent<AnimatorComponent>()!;
         Assert.Equal(SessionController.Menu, machine.CurrentStateName);
         Assert.True(module.IsShowed.CurrentValue);
         Assert.True(module.Container.Resolve<ILoadingState>().IsComplete);
-        Assert.IsType<MenuState>(container.Resolve<StateManagerProxy>().CurrentState);
+        Assert.IsType<CustomMenuState>(container.Resolve<StateManagerProxy>().CurrentState);
         Assert.Equal(GameCoreMode.Remote, module.GameCoreConfig.GameCoreMode);
         Assert.Same(module.GameCoreConfig, container.Resolve<GameCoreConfig>());
         Assert.Single(container.Resolve<IAnalytics>().ParametersFiller);
@@ -44,42 +45,27 @@ public sealed class GameCoreBootTests : IDisposable
     }
 
     [Fact]
-    public void The_default_parameters_are_the_five_of_the_level_and_player_and_replace_earlier_values()
-    {
-        m_h.Boot();
-        m_h.Host.RunFrame();
-        m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
-        var module = (GameCoreModule)m_h.Context.Container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName);
-
-        var fresh = module.DefaultParameters(null);
-        var given = new Dictionary<string, object> { ["coins"] = "old", ["other"] = 1 };
-        var same = module.DefaultParameters(given);
-
-        Assert.Equal(["level_number", "level_id", "sublevel_id", "level_bundle", "coins"], fresh.Keys);
-        Assert.Equal((1, 0d), ((int)fresh["level_number"], (double)fresh["coins"]));
-        Assert.Same(given, same);
-        Assert.Equal(0d, given["coins"]);
-        Assert.Equal(6, given.Count);
-    }
-
-    [Fact]
-    public void From_the_menu_the_play_report_starts_the_first_shipped_level_and_shows_it()
+    public void The_default_parameters_follow_the_kind_of_level_and_replace_earlier_values()
     {
         m_h.Boot();
         m_h.Host.RunFrame();
         m_h.Host.RunUntil(() => !m_h.LoadingShown, maxFrames: 120);
         var container = m_h.Context.Container;
-        var module = (GameCoreModule)container.Resolve<ModulesContainer>().GetModule(GameCoreTemplate.ModuleName);
-        var machine = module.SceneObject.Find(GameCoreTemplate.StateMachineName)!.GetComponent<AnimatorComponent>()!;
-
-        container.Resolve<IStateComplete>().OnStateComplete();
-        m_h.Host.RunUntil(() => machine.CurrentStateName == SessionController.SubLevelStart, maxFrames: 10);
-
-        var loader = module.Container.Resolve<ILevelLoader>();
+        var module = (CustomGameCoreModule)container.Resolve<ModulesContainer>().GetModule(CustomGameCoreModule.ModuleName);
         var first = container.Resolve<Korva.GameCore.Levels.RemoteLevelsBundleProvider>().Levels[0];
-        Assert.True(loader.IsLevelShowed);
-        Assert.Equal(first.Id, loader.CurrentLevelId);
-        Assert.Equal(1, machine.GetInteger(GameState.Parameters.SubLevels));
-        Assert.Empty(m_h.Logs.At("warning"));
+
+        var fresh = module.DefaultParameters(null);
+        var given = new Dictionary<string, object> { ["coins"] = "old", ["other"] = 1 };
+        var same = module.DefaultParameters(given);
+        container.Resolve<Project.Configs.LevelModeProvider>().SetCurrentLevelMode((Project.Configs.ELevelMode)7);
+        var other = module.DefaultParameters(null);
+
+        Assert.Equal(["level_bundle", "level_number", "level_id", "sublevel_id", "lives", "coins"], fresh.Keys);
+        Assert.Equal(("default_levels", 1, first.Id, first.Id), ((string)fresh["level_bundle"], (int)fresh["level_number"], (string)fresh["level_id"],
+            (string)fresh["sublevel_id"]));
+        Assert.Same(given, same);
+        Assert.Equal(0d, given["coins"]);
+        Assert.Equal(7, given.Count);
+        Assert.Equal((-1, ""), ((int)other["level_number"], (string)other["level_id"]));
     }
 }

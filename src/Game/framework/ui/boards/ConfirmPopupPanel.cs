@@ -33,6 +33,9 @@ public class ConfirmPopupPanel : UIMessageBoard<ConfirmPopupPanelData>
         InvokeHidePanel();
     }
 
+    /// <summary>The back key is the one button: its action still runs, so the flow that waits on it goes on.</summary>
+    protected override void OnBack() => OnClick();
+
     protected override void Awake() => m_buttonDefaultName = ButtonName?.Text ?? "";
 
     private void Refresh()

@@ -49,6 +49,9 @@ public class DialoguePopupPanel : UIMessageBoard<DialoguePopupPanelData>
         InvokeHidePanel();
     }
 
+    /// <summary>The back key declines, as the decline button does.</summary>
+    protected override void OnBack() => OnDeclineButtonClick();
+
     protected override void Awake()
     {
         m_confirmButtonDefaultName = ConfirmButtonName?.Text ?? "";

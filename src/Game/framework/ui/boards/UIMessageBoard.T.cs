@@ -6,6 +6,9 @@ using Korva.Modules.Core.Ui.Scripts.Panels;
 /// </summary>
 public abstract class UIMessageBoard<T> : UIPanel where T : UIPanelData
 {
+    // A message popup closes on the back key, as its close would.
+    protected UIMessageBoard() => CloseOnBack = true;
+
     public T? Data { get; private set; }
 
     /// <exception cref="InvalidCastException">The data is not a <typeparamref name="T"/>.</exception>

@@ -42,6 +42,7 @@ public sealed class Installer : InstallerComponent
             .FromTemplate(UiManagerPrefab ?? throw new InvalidOperationException(NoManagerTemplateMessage)).AsSingle();
         Container.Bind<UILoadingAwaiter>().AsSingle().NonLazy();
         Container.Bind<IModuleLoadingPanel>().To<ModuleLoadingPanel>().AsSingle();
+        Container.Bind<Project.Gameplay.Result.ICoinsCounterPanel>().To<Project.SourceCode.UI.Coins.CoinsCounterPanelLookup>().AsSingle();
         Container.BindFactory<string, LoadPanelCommand, LoadPanelCommand.Factory>();
         Container.Bind<ShowPanelCommand.Factory>().AsSingle();
         Container.BindFactory<UIPanel, bool, HidePanelCommand, HidePanelCommand.Factory>();

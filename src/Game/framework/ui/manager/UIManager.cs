@@ -138,6 +138,7 @@ public sealed partial class UIManager : Component, IUIPanelManager
         };
         hide.Execute();
         m_panels.Remove(panelGuid);
+        panel.StopHearingBack();
         m_signalBus.Fire(new StartHidePanelSignal(panel, hide));
     }
 
@@ -240,6 +241,8 @@ public sealed partial class UIManager : Component, IUIPanelManager
             return false;
         }
         m_panels.Add(id, panel);
+        // A hide cancelled by its handler leaves the panel shown: it takes the back key again.
+        if (panel.State is UIPanel.PanelState.Show or UIPanel.PanelState.Showing) panel.HearBack();
         return true;
     }
 

@@ -30,6 +30,7 @@ public class UIPanel : Component
     [Inject] private SignalBus? m_signalBus = null;
     [Inject(Optional = true)] private ILogFactory? m_logs = null;
     private RoutineHandle? m_animationCoroutine;
+    private IDisposable? m_back;
     private ILog? m_log;
 
     public enum PanelState
@@ -42,6 +43,9 @@ public class UIPanel : Component
 
     /// <summary>Template setting: the panel's order, which chooses the layer it is drawn on.</summary>
     public int LayerOrder { get; set; } = 1;
+
+    /// <summary>Template setting: while shown, the back key goes to <see cref="OnBack"/> (popups: it closes them).</summary>
+    public bool CloseOnBack { get; set; }
 
     /// <summary>Template setting: the animators played on show and hide.</summary>
     public List<UIPanelAnimator> Animators { get; } = new();
@@ -103,6 +107,7 @@ public class UIPanel : Component
     {
         CurrentSubscriptionStage = SubscriptionStage.Show;
         State = PanelState.Showing;
+        HearBack();
         StartAnimation(PanelState.Show, showInstant);
         m_signalBus?.Fire(new ShowPanelSignal(this));
     }
@@ -116,6 +121,7 @@ public class UIPanel : Component
     public virtual void HidePanel(bool hideInstant = false)
     {
         State = PanelState.Hiding;
+        StopHearingBack();
         try
         {
             StartAnimation(PanelState.Hide, hideInstant);
@@ -131,6 +137,26 @@ public class UIPanel : Component
     }
 
     public virtual int GetPanelOrder() => LayerOrder;
+
+    /// <summary>Takes the back key (with <see cref="CloseOnBack"/>) from now until the hide is asked for.</summary>
+    internal void HearBack()
+    {
+        StopHearingBack();
+        if (CloseOnBack) m_back = UiRoot.Of(World)?.Events.Back.Push(OnBack, GetPanelOrder());
+    }
+
+    /// <summary>A panel on its way out passes the back key on to the screen below at once, not when its hide animation starts.</summary>
+    internal void StopHearingBack()
+    {
+        m_back?.Dispose();
+        m_back = null;
+    }
+
+    /// <summary>The back key while shown with <see cref="CloseOnBack"/>: hides the panel; popups whose close does more override it.</summary>
+    protected virtual void OnBack()
+    {
+        if (UIManager is not null && PanelId is not null) InvokeHidePanel();
+    }
 
     /// <summary>Asks the manager to hide this panel.</summary>
     /// <exception cref="InvalidOperationException">No manager injected this panel, or it was not shown under an identifier.</exception>
@@ -155,7 +181,11 @@ public class UIPanel : Component
     public void FreeSubscribers() => SubscribersContainer.FreeSubscribers(CurrentSubscriptionStage);
 
     /// <summary>A destroyed panel keeps no subscription, whatever stage it was destroyed in.</summary>
-    protected override void OnDestroy() => SubscribersContainer.FreeAllSubscribers();
+    protected override void OnDestroy()
+    {
+        StopHearingBack();
+        SubscribersContainer.FreeAllSubscribers();
+    }
 
     private void StartAnimation(PanelState target, bool instant)
     {
