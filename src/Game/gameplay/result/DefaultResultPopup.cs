@@ -189,10 +189,10 @@ public sealed class DefaultResultPopup : BaseResultPopup
         popup.m_ordinaryButtonsBlock = Block(panel, "OrdinaryButtons");
         popup.m_menuButton = ResultButton.Create(popup.m_ordinaryButtonsBlock, "MenuButton", MenuText, 0.03f, 0.29f);
         popup.m_nextButton = ResultButton.Create(popup.m_ordinaryButtonsBlock, "NextButton", NextText, 0.32f, 0.64f);
-        popup.m_getMoreButton = ResultButton.Create(popup.m_ordinaryButtonsBlock, "GetMoreButton", GetMoreText, 0.67f, 0.97f, ad: true);
+        popup.m_getMoreButton = ResultButton.Create(popup.m_ordinaryButtonsBlock, "GetMoreButton", GetMoreText, 0.67f, 0.97f);
         popup.m_completedBundleButtonsBlock = Block(panel, "CompletedBundleButtons");
         popup.m_okButtonCompletedBundle = ResultButton.Create(popup.m_completedBundleButtonsBlock, "OkButton", OkText, 0.06f, 0.47f);
-        popup.m_getMoreButtonCompletedBundle = ResultButton.Create(popup.m_completedBundleButtonsBlock, "GetMoreButton", GetMoreText, 0.53f, 0.94f, ad: true);
+        popup.m_getMoreButtonCompletedBundle = ResultButton.Create(popup.m_completedBundleButtonsBlock, "GetMoreButton", GetMoreText, 0.53f, 0.94f);
         popup.m_completedBundleButtonsBlock.SetActive(false);
 
         popup.m_resultAnimator = o.AddComponent<AnimatorComponent>();
@@ -503,7 +503,7 @@ public sealed class DefaultResultPopup : BaseResultPopup
         var block = panel.CreateUiChild(name);
         var rect = block.Rect();
         rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1, 0.66f);
+        rect.AnchorMax = new Vector2(1, 0.56f);
         rect.SizeDelta = Vector2.Zero;
         return block;
     }
@@ -570,7 +570,7 @@ public sealed class DefaultResultPopup : BaseResultPopup
 
         public SceneObject SceneObject => Button.SceneObject;
 
-        public static ResultButton Create(SceneObject parent, string name, string text, float left, float right, bool ad = false)
+        public static ResultButton Create(SceneObject parent, string name, string text, float left, float right)
         {
             var o = parent.CreateUiChild(name);
             var rect = o.Rect();
@@ -581,7 +581,7 @@ public sealed class DefaultResultPopup : BaseResultPopup
             result.m_backing.CornerRadius = ButtonRadius;
             result.m_backing.Color = Color.White;
             result.Button = o.AddComponent<Button>();
-            result.m_title = o.CreateLabel("Text", ad ? "\u25B6 " + text : text, 50, Color.Black, Alignment.Center);
+            result.m_title = o.CreateLabel("Text", text, 50, Color.Black, Alignment.Center);
             result.m_title.Wrap = false;
             result.m_title.RectTransform.AnchorMin = new Vector2(0, 0.5f);
             result.m_title.RectTransform.AnchorMax = new Vector2(1, 1);

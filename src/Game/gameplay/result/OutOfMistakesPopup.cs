@@ -35,8 +35,8 @@ public sealed class OutOfMistakesPopup : Component
     public const string RestartPlacement = "restart_level_fail_screen";
     public const string MenuPlacement = "fail_screen_main_menu";
 
-    public const string MessageText = "Get your mistakes back and keep going, or start the level again for a life.";
-    public const string ReviveLabel = "\u25B6 Revive";
+    public const string MessageText = "Get your mistakes back, or play the level again for one life.";
+    public const string ReviveLabel = "Revive (watch an ad)";
     public const string FreeReviveLabel = "Revive for free";
     public const string NoThanksLabel = "Restart (1 life)";
     public const string MenuLabel = "Menu";
@@ -136,8 +136,8 @@ public sealed class OutOfMistakesPopup : Component
         popup.m_headerText.Wrap = false;
         var message = card.CreateLabel("Message", MessageText, 42, MessageBoardViews.MessageColor, Alignment.Center);
         message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 170), new Vector2(0, -170));
-        popup.m_rewardButton = PopupViews.CardButton(card, "RewardButton", ReviveLabel, MessageBoardViews.PrimaryColor, 440);
-        popup.m_freeButton = PopupViews.CardButton(card, "FreeButton", FreeReviveLabel, Color.FromHex("#7CC48BFF"), 440);
+        popup.m_rewardButton = PopupViews.CardButton(card, "RewardButton", ReviveLabel, MessageBoardViews.PrimaryColor, 390);
+        popup.m_freeButton = PopupViews.CardButton(card, "FreeButton", FreeReviveLabel, Color.FromHex("#7CC48BFF"), 390);
         popup.m_noThanksButton = PopupViews.CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor, 220);
         popup.m_menuButton = PopupViews.CardButton(card, "MenuButton", MenuLabel, MessageBoardViews.SecondaryColor, 64);
         o.SetActive(false);

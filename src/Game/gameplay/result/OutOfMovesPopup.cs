@@ -113,7 +113,7 @@ public sealed class OutOfMovesPopup : Component
         popup.Label.Wrap = false;
         var message = card.CreateLabel("Message", MessageText, 42, MessageBoardViews.MessageColor, Alignment.Center);
         message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 170), new Vector2(0, -170));
-        popup.m_rewardButton = PopupViews.CardButton(card, "RewardButton", "", MessageBoardViews.PrimaryColor, 440);
+        popup.m_rewardButton = PopupViews.CardButton(card, "RewardButton", "", MessageBoardViews.PrimaryColor, 390);
         popup.RewardText = PopupViews.LabelOf(popup.m_rewardButton);
         popup.m_noThanksButton = PopupViews.CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor, 220);
         popup.m_menuButton = PopupViews.CardButton(card, "MenuButton", MenuLabel, MessageBoardViews.SecondaryColor, 64);
@@ -136,7 +136,7 @@ public sealed class OutOfMovesPopup : Component
         m_canvasGroup.Alpha = 1f;
         m_canvasGroup.BlocksRaycasts = true;
         m_hiding = false;
-        RewardText.Text = "\u25B6 " + string.Format(CultureInfo.InvariantCulture, RewardTextFormat, m_config.MovesPerAds);
+        RewardText.Text = string.Format(CultureInfo.InvariantCulture, RewardTextFormat, m_config.MovesPerAds);
         m_rewardButton.OnClick.AddListener(OnClickedRewardButton);
         m_noThanksButton.OnClick.AddListener(OnClickedRestartButton);
         m_menuButton.OnClick.AddListener(OnClickedMenuButton);
