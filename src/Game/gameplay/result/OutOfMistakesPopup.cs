@@ -74,6 +74,9 @@ public sealed class OutOfMistakesPopup : Component
     private bool m_busy;
     private bool m_hiding;
 
+    // The back key leaves for the menu while the popup is up; its other keys go nowhere.
+    private IDisposable? m_backToken;
+
     [Inject]
     public void Construct(GamePlayConfig config, MistakesController mistakesController, AdsController adsController, IAnalytics analytics,
         StateManagerProxy stateManagerProxy, ILevelStartProcessor levelStartProcessor, EnergyController energyController,
@@ -115,6 +118,12 @@ public sealed class OutOfMistakesPopup : Component
         var popup = o.AddComponent<OutOfMistakesPopup>();
         popup.m_root = o;
         popup.m_canvasGroup = o.AddComponent<CanvasGroup>();
+
+        // The top bar stays in sight but takes no touch: the popup's buttons are the ways on.
+        var blocker = o.CreateUiChild("TopBarBlocker");
+        blocker.Rect().Place(new Vector2(0.5f, 1), new Vector2(1080, top + 8), new Vector2(0, top));
+        blocker.Rect().Pivot = new Vector2(0.5f, 1);
+        blocker.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
 
         // Frames the mistakes bar in the top bar just above the popup.
         var mask = o.CreateUiChild("MaskFrame");
@@ -170,6 +179,8 @@ public sealed class OutOfMistakesPopup : Component
         m_menuButton.OnClick.AddListener(OnClickedMenuButton);
         m_busy = false;
         SetInteractable(true);
+        m_backToken?.Dispose();
+        m_backToken = UiRoot.Of(World)?.Events.Back.Push(OnClickedMenuButton, modal: true);
     }
 
     /// <summary>Removes the handlers and fades the popup out; it is put away <see cref="m_delayToDeactivate"/> seconds later.</summary>
@@ -177,6 +188,8 @@ public sealed class OutOfMistakesPopup : Component
     {
         RemoveHandlers();
         Unsubscribe();
+        m_backToken?.Dispose();
+        m_backToken = null;
         m_busy = false;
         m_tweens.KillById(this);
         if (!m_root.ActiveSelf) return;
@@ -194,6 +207,7 @@ public sealed class OutOfMistakesPopup : Component
 
     protected override void OnDestroy()
     {
+        m_backToken?.Dispose();
         m_tweens?.KillById(this);
         Unsubscribe();
     }

@@ -61,6 +61,9 @@ public sealed class OutOfMovesPopup : Component
     private bool m_busy;
     private bool m_hiding;
 
+    // The back key leaves for the menu while the popup is up; its other keys go nowhere.
+    private IDisposable? m_backToken;
+
     [Inject]
     public void Construct(GamePlayConfig config, MovesController movesController, AdsController adsController, IAnalytics analytics,
         StateManagerProxy stateManagerProxy, ILevelStartProcessor levelStartProcessor, EnergyController energyController, SignalBus signalBus,
@@ -142,6 +145,8 @@ public sealed class OutOfMovesPopup : Component
         m_menuButton.OnClick.AddListener(OnClickedMenuButton);
         m_busy = false;
         SetInteractable(true);
+        m_backToken?.Dispose();
+        m_backToken = UiRoot.Of(World)?.Events.Back.Push(OnClickedMenuButton, modal: true);
     }
 
     /// <summary>Removes the handlers and fades the popup out; it is put away <see cref="m_delayToDeactivate"/> seconds later.</summary>
@@ -149,6 +154,8 @@ public sealed class OutOfMovesPopup : Component
     {
         RemoveHandlers();
         Unsubscribe();
+        m_backToken?.Dispose();
+        m_backToken = null;
         m_busy = false;
         m_tweens?.KillById(this);
         if (m_root is null || !m_root.ActiveSelf) return;
@@ -166,6 +173,7 @@ public sealed class OutOfMovesPopup : Component
 
     protected override void OnDestroy()
     {
+        m_backToken?.Dispose();
         m_tweens?.KillById(this);
         Unsubscribe();
     }

@@ -177,6 +177,24 @@ public sealed class OutOfCountPopupsTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_lost_level_the_top_bar_takes_no_touch_and_the_back_key_is_the_menu_for_a_life()
+    {
+        var (panel, popup) = LoseMistakes();
+
+        m_fixture.Host.Input.Tap(panel.Screen.Views.TopBar.m_exitButton.SceneObject);
+        m_fixture.Host.RunFrame();
+        Assert.Equal((0, 0), (m_menuReturns, m_exits));
+        Assert.True(popup.IsShown);
+
+        m_fixture.Host.Input.Press(Engine.Input.Key.Escape);
+        m_fixture.Host.RunFrame();
+
+        Assert.Equal((1, 1), (m_menuReturns, m_exits));
+        Assert.Equal(2, Energy.CurrentEnergyCount);
+        Assert.False(popup.IsShown);
+    }
+
+    [Fact]
     public void Out_of_moves_an_ad_gives_ten_moves_and_play_goes_on()
     {
         var (panel, popup) = LoseMoves();
