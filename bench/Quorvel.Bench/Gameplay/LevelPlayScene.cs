@@ -88,8 +88,16 @@ internal sealed class LevelPlayScene : IDisposable
     {
         var resources = FieldViewScene.ShippedResources();
         var c = new Container { DefaultParent = Host.World.CreateObject("Project") };
-        c.Install(new HostServicesInstaller(Host.Loop, tweens, m_logs, preferences: Store, seed: 1));
+        c.Install(new HostServicesInstaller(Host.Loop, tweens, m_logs, Engine.Assets.AssetStore.Create(Host.Loop, Engine.Assets.AssetRoot.Find()),
+            preferences: Store, seed: 1));
         c.Install(new Korva.Core.Installers.CoreInstaller());
+        // The UI manager and its panels: the level's popups open the lives refill and the pre-booster panels.
+        c.Install(new global::Modules.Core.Addressables.Scripts.Installers.CoreAddressablesInstaller());
+        global::Project.UiPanelTemplates.Register(Host.World.Templates);
+        var ui = c.DefaultParent!.AddComponent<Korva.Core.UI.Main.Installer>();
+        ui.UiManagerPrefab = Korva.Core.UI.Main.UIManagerTemplate.Create();
+        c.Install(ui);
+        c.DeclareSignal<global::Modules.Core.Modules.Scripts.UI.Elements.CoinsAwaiter>().OptionalSubscribers();
         c.BindInstance(new Korva.GameCore.Main.GameCoreAnalyticsConfig());
         c.BindInstance(new Project.Ads.AdsConfig());
         c.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
