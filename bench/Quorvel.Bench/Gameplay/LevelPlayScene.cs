@@ -104,7 +104,6 @@ internal sealed class LevelPlayScene : IDisposable
         c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(c);
         DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.BindInstance(resources);
         c.Install(new GameplayConfigsInstaller(resources));
         // The moves mode, with moves enough that a benchmark never runs out of them.
         c.Rebind<Project.CrossModulesConfig.GamePlayConfig>().FromInstance(new Project.CrossModulesConfig.GamePlayConfig { UseMistake = false });

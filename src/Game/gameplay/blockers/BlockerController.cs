@@ -29,7 +29,7 @@ public sealed partial class BlockerController : Component
     public const string PadlockSprite = "blocker_padlock";
 
     private TweenManager m_tweens = null!;
-    [Inject(Optional = true)] private Resources? m_resources = null;
+    [Inject] private Resources m_resources = null!;
     private Canvas m_canvas = null!;
     private AnimatorComponent m_animator = null!;
     private RectTransform m_lockRoot = null!;
@@ -106,7 +106,7 @@ public sealed partial class BlockerController : Component
     public void Construct(TweenManager tweens)
     {
         m_tweens = tweens;
-        if (m_lock.Sprite is null && m_resources?.Load<Sprite>(PadlockSprite) is { } sprite) m_lock.Sprite = sprite;
+        if (m_lock.Sprite is null && m_resources.Load<Sprite>(PadlockSprite) is { } sprite) m_lock.Sprite = sprite;
     }
 
     /// <summary>

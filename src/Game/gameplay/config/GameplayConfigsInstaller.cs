@@ -12,6 +12,8 @@ public sealed class GameplayConfigsInstaller(Resources resources) : Installer
 {
     public override void InstallBindings()
     {
+        // The shipped assets themselves: the field's pictures (cipher icons, padlocks, the hint's looks) load from them.
+        Container.BindInstance(resources);
         Container.BindInstance(Load<GamePlayConfig>(GamePlayConfig.AssetName));
         Container.BindInstance(Load<VisualStyleConfig>(VisualStyleConfig.AssetName));
         Container.BindInstance(Load<FieldConfig>(FieldConfig.AssetName));

@@ -195,7 +195,6 @@ public sealed class PlayLevelScreen : IDisposable
         c.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
         DataModel.BindData<User>(c);
         DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
-        c.BindInstance(resources);
         c.Install(new GameplayConfigsInstaller(resources));
         c.Bind<RemoteLevelsBundleProvider>().AsSingle();
         c.Install(new ProjectInstaller());

@@ -25,7 +25,7 @@ public sealed class CipherController : Component
     private CipherDataProvider m_cipherDataProvider = null!;
     private TweenManager m_tweens = null!;
     // Icons load from the shipped sprites; without them every cipher shows numbers.
-    [Inject(Optional = true)] private Resources? m_resources = null;
+    [Inject] private Resources m_resources = null!;
     private Label m_indexText = null!;
     private Image? m_cipherImage;
     private Vector2 m_cipherSize = new(24, 24);
@@ -165,7 +165,7 @@ public sealed class CipherController : Component
 
     private (Sprite Sprite, CipherData Data)? LoadIcon(CipherData data, int index)
     {
-        if (m_resources is null || index < 1 || index > data.CipherIcons.Length) return null;
+        if (index < 1 || index > data.CipherIcons.Length) return null;
         return m_resources.Load<Sprite>(data.CipherIcons[index - 1]) is { } sprite ? (sprite, data) : null;
     }
 

@@ -125,11 +125,11 @@ public sealed partial class HintController : Component, IResultHint
     [Inject]
     public void ConstructHighlighting(BaseHighlightingProcessor highlighting) => m_highlighting = highlighting;
 
-    /// <summary>The hint's icon when the asset store has it (the button keeps its colour otherwise).</summary>
+    /// <summary>The hint's icon and the finger from the shipped pictures (the button keeps its colour when one is missing).</summary>
     [Inject]
-    public void ConstructLooks([Inject(Optional = true)] Resources? resources)
+    public void ConstructLooks(Resources resources)
     {
-        if (resources is null) return;
+        ArgumentNullException.ThrowIfNull(resources);
         if (resources.Load<Sprite>(HintIconAddress) is { } icon) m_icon.Sprite = icon;
         if (resources.Load<Sprite>(FingerAddress) is { } finger)
         {

@@ -44,7 +44,6 @@ internal sealed class GameplayFixture : IDisposable
             c.BindSignalBus();
             DataModel.BindAutoBindData(c, [typeof(ProjectInstaller).Assembly]);
             // The shipped sizes, look and ciphers; the gameplay numbers are the test's own.
-            c.BindInstance(Resources);
             c.Install(new GameplayConfigsInstaller(Resources));
             c.Rebind<GamePlayConfig>().FromInstance(Config);
             c.Install(new ProjectInstaller());
