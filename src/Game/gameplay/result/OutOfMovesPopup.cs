@@ -242,7 +242,10 @@ public sealed class OutOfMovesPopup : Component
         else Hide();
     }
 
-    /// <summary>The level again once the start check passes; no life is taken here. A refused start keeps the popup.</summary>
+    /// <summary>
+    /// The level again, from its start, once the start check passes; no life is taken here. A refused start
+    /// keeps the popup.
+    /// </summary>
     private void OnClickedRestartButton()
     {
         if (!TryLock() || m_endgameController is not { } endgame) return;
@@ -254,6 +257,8 @@ public sealed class OutOfMovesPopup : Component
                 Unlock();
                 return;
             }
+            // The level starts over: its save (every move spent) would lose it again at once.
+            m_signalBus.Fire(new Project.Gameplay.Signals.LevelSaveClearSignal());
             m_adsController.ShowInterstitial(RestartPlacement, AdsIdProvider.MAIN_INTER_COOLDOWN, null);
             endgame.EndGame(false);
             Hide();

@@ -29,6 +29,6 @@ internal static class PopupViews
         return button;
     }
 
-    /// <summary>The label of a button made by <see cref="CardButton"/>.</summary>
-    public static Label LabelOf(Button button) => button.SceneObject.GetComponentInChildren<Label>()!;
+    /// <summary>The label of a button made by <see cref="CardButton"/> (found on an inactive tree too: templates build inactive).</summary>
+    public static Label LabelOf(Button button) => button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
 }

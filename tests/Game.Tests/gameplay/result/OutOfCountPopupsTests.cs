@@ -214,15 +214,17 @@ public sealed class OutOfCountPopupsTests : IDisposable
     }
 
     [Fact]
-    public void Out_of_moves_restart_takes_no_life_and_reports_the_level_failed_once()
+    public void Out_of_moves_restart_takes_no_life_clears_the_save_and_reports_the_level_failed_once()
     {
         var (_, popup) = LoseMoves();
+        var clears = m_saveClears;
 
         Tap(popup.NoThanksButton);
         Tap(popup.NoThanksButton);
 
         Assert.Equal(3, Energy.CurrentEnergyCount);
         Assert.Equal(1, m_result.Failed);
+        Assert.Equal(clears + 1, m_saveClears);
         Assert.False(popup.IsShown);
     }
 
