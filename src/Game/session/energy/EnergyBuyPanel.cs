@@ -35,6 +35,11 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     public Button m_noThanksButton = null!;
     public Label m_adsText = null!;
     public Label m_heartsText = null!;
+
+    /// <summary>Template values: the title, which says the lives ran out only when they did (the counter opens the popup at any count).</summary>
+    public Label? m_titleText;
+    public string m_emptyTitle = "";
+    public string m_moreTitle = "";
     public string m_adsTextFormat = "Get {0} for an ad";
     public float m_delayBeforeHide = 0.25f;
 
@@ -44,6 +49,7 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     [Inject] private EnergyController m_energyController = null!;
     [Inject] private IAnalytics m_analytics = null!;
     [Inject] private EngineProviders m_providers = null!;
+    [Inject] private SignalBus m_signalBus = null!;
 
     private bool m_received;
     private IDisposable? m_hideTimer;
@@ -65,13 +71,17 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
         m_closeButton.OnClick.AddListener(OnCloseButton);
         m_noThanksButton.OnClick.AddListener(OnCloseButton);
         m_adsText.Text = string.Format(CultureInfo.InvariantCulture, m_adsTextFormat, LivesText(m_energyConfig.AddEnergyCountAdd));
+        if (m_titleText is not null) m_titleText.Text = m_energyController.CurrentEnergyCount > 0 ? m_moreTitle : m_emptyTitle;
         m_heartsText.Text = "+" + m_energyConfig.AddEnergyCountAdd.ToString(CultureInfo.InvariantCulture);
         SetButtons(true);
         base.ShowPanel(showInstant);
+        // The counter draws over the popup while it is open, so the hearts are seen landing on it.
+        ShownCounter()?.SetLayoutState(true);
     }
 
     public override void HidePanel(bool hideInstant = false)
     {
+        m_uiManager.TryGetPanel<EnergyPanel>()?.SetLayoutState(false);
         m_adsButton.OnClick.RemoveListener(OnGetEnergyButton);
         m_closeButton.OnClick.RemoveListener(OnCloseButton);
         m_noThanksButton.OnClick.RemoveListener(OnCloseButton);
@@ -96,14 +106,17 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
     }
 
     /// <summary>
-    /// Gives <paramref name="count"/> lives. The lives counter that would fly the hearts from <paramref name="coinsTag"/>
-    /// is not on the level screens, so the popup closes now.
+    /// Gives <paramref name="count"/> lives. With the lives counter shown they are announced first, so they fly from
+    /// <paramref name="coinsTag"/> to the counter and the popup closes once they have landed; otherwise (or with
+    /// nothing to give, which is not announced, so no callback can run twice) it closes now.
     /// </summary>
     public void AddHearts(int count, RectTransform coinsTag)
     {
         m_received = true;
+        var announced = count > 0 && ShownCounter() is not null;
+        if (announced) m_signalBus.Fire(new HeartsAwaiter(count, coinsTag, OnHeartsAnimEnded));
         m_energyController.AddLife(count);
-        OnCloseButton();
+        if (!announced) OnCloseButton();
     }
 
     /// <summary>Every button stops answering; the popup hides a moment later.</summary>
@@ -131,6 +144,8 @@ public sealed class EnergyBuyPanel : UiPanel<EnergyBuyPanel.EnergyBuyPanelData>
         m_hideTimer?.Dispose();
         base.OnDestroy();
     }
+
+    private EnergyPanel? ShownCounter() => m_uiManager.TryGetPanel<EnergyPanel>() is { IsShown: true } counter ? counter : null;
 
     private static string LivesText(int count) => count == 1 ? "1 life" : $"{count.ToString(CultureInfo.InvariantCulture)} lives";
 

@@ -16,6 +16,7 @@ namespace Project.EnergySystem.UI;
 public static class EnergyBuyPanelView
 {
     public const string Title = "Out of lives";
+    public const string MoreTitle = "More lives";
     public const string Message = "Lives come back over time, or watch an ad for more now.";
     public const string NoThanksLabel = "No thanks";
     public const string CloseLabel = "\u00D7";
@@ -44,6 +45,9 @@ public static class EnergyBuyPanelView
             var title = card.CreateLabel("Title", Title, 60, MessageBoardViews.TitleColor, Alignment.Center);
             title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 200, 84), new Vector2(0, -56));
             title.Wrap = false;
+            panel.m_titleText = title;
+            panel.m_emptyTitle = Title;
+            panel.m_moreTitle = MoreTitle;
             var heart = card.CreateUiChild("Heart");
             heart.Rect().Place(new Vector2(0.5f, 1), new Vector2(150, 150), new Vector2(0, -160));
             var heartImage = heart.AddComponent<Image>();

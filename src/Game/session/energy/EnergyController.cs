@@ -125,16 +125,18 @@ public sealed class EnergyController : IInitializable, ITickable
     }
 
     /// <summary>
-    /// Takes lives from both counts, never below 0. The first life lost from full starts the recovery period.
+    /// Takes lives from both counts, never below 0. Falling below full starts the recovery period.
     /// With <paramref name="updateView"/> false the screens are not told; the caller later calls
     /// <see cref="UpdateActualLifeCount"/>.
     /// </summary>
     public void RemoveLife(int count, bool updateView)
     {
+        var before = m_technicalEnergyCount;
         // A negative saved count would read back as "never set" (-1 and below) and refill the lives at the next start.
         m_interfaceEnergyCount = Math.Max(m_interfaceEnergyCount - count, 0);
         m_technicalEnergyCount = Math.Max(m_technicalEnergyCount - count, 0);
-        if (m_technicalEnergyCount == MaxEnergyCount - 1) SaveUserTime();
+        // Dropping from full by several lives starts the period too; an old stamp would give a life at once.
+        if (before >= MaxEnergyCount && m_technicalEnergyCount < MaxEnergyCount) SaveUserTime();
         SaveEnergy();
         RefreshRecoveryStatus();
         if (updateView) OnEnergyCountChanged();

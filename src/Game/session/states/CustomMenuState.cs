@@ -3,11 +3,12 @@ using Korva.GameCore.States;
 using Korva.GameCore.UI.Panels;
 using Korva.Modules.Core.Ui.Scripts;
 using Project.Ads;
+using Project.EnergySystem.UI;
 using Trigger = Korva.GameCore.States.GameState;
 
 namespace Project.GameCore;
 
-/// <summary>The game's menu state: the banner, the menu panel; its play control goes on to the level.</summary>
+/// <summary>The game's menu state: the banner, the menu panel and the lives counter in its menu layout; the menu's play control goes on to the level.</summary>
 public sealed class CustomMenuState : BaseGameState
 {
     [Inject] public UIManager UiManager { get; private set; } = null!;
@@ -17,6 +18,7 @@ public sealed class CustomMenuState : BaseGameState
     {
         m_ads.DisplayBanner();
         UiManager.ShowPanel(MenuPanelTemplate.Id);
+        UiManager.ShowPanel<EnergyPanel>(new EnergyPanel.EnergyPanelData { MenuState = true });
     }
 
     protected override void OnStateComplete()

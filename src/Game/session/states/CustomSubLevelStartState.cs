@@ -7,6 +7,7 @@ using Project.Ads;
 using Project.Configs;
 using Project.CrossModulesConfig;
 using Project.EnergySystem;
+using Project.EnergySystem.UI;
 using Project.SourceCode.UI.Panels;
 using Trigger = Korva.GameCore.States.GameState;
 
@@ -64,10 +65,9 @@ public sealed class CustomSubLevelStartState : SubLevelStartState
         ShowEnergyPanel();
     }
 
-    /// <summary>The lives counter in its level layout goes here once it is built.</summary>
-    private void ShowEnergyPanel()
-    {
-    }
+    /// <summary>The lives counter in its level layout: shown, or moved to that layout when it is shown already.</summary>
+    private void ShowEnergyPanel() =>
+        m_uiManager.ShowPanel<EnergyPanel>(new EnergyPanel.EnergyPanelData { MenuState = false });
 
     protected override void OnLevelRestart() => SetTrigger(Trigger.OnLevelRestart);
 

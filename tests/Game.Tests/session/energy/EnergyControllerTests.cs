@@ -137,6 +137,17 @@ public class EnergyControllerTests
     }
 
     [Fact]
+    public void Several_lives_lost_at_once_from_full_start_the_period_and_give_none_back_at_once()
+    {
+        using var f = new EnergyFixture();
+
+        f.Controller.RemoveLife(3, updateView: true);
+        f.Controller.Tick();
+
+        Assert.Equal((2, s_noon, true), (f.Controller.CurrentEnergyCount, f.Record.LastUseEnergyTime, f.Record.TimerStarted));
+    }
+
+    [Fact]
     public void Removing_lives_stops_at_zero_and_zero_survives_a_restart()
     {
         using var f = new EnergyFixture(stored: EnergyFixture.StoredRecord(1, s_noon, timerStarted: true));
