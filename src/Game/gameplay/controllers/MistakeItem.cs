@@ -118,12 +118,18 @@ public sealed class MistakeItem : Component
         SetCross(m_startScale, 0);
         m_crossImage.Rotation = 0;
         m_crossImage.AnchoredPosition = Vector2.Zero;
-        m_animationsSequence = m_tweens.Sequence()
+        var sequence = m_tweens.Sequence()
             .SetTarget(this)
             .Append(m_tweens.To(m_crossImage, static r => r.LocalScale, static (r, s) => r.LocalScale = s, Vector2.One, m_scaleOutDuration)
                 .SetEase(m_scaleOutEase))
             .Join(m_tweens.To(m_crossGroup, static g => g.Alpha, static (g, a) => g.Alpha = a, 1f, m_fadeInDuration).SetEase(m_fadeInEase));
-        return m_animationsSequence;
+        // The bar's next mistake stops the sequence this one is joined into: the cross still lands.
+        sequence.OnKill(() =>
+        {
+            if (IsMistake && m_animationsSequence == sequence) SetCross(1, 1);
+        });
+        m_animationsSequence = sequence;
+        return sequence;
     }
 
     /// <summary>The pre-booster slot fades in while it rises, then settles into its place.</summary>

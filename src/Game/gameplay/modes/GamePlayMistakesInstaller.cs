@@ -24,6 +24,8 @@ public sealed class GamePlayMistakesInstaller : BaseDefaultGamePlayInstaller
         Container.BindInterfacesAndSelfTo<MistakesController>().FromInstance(MistakesController ?? throw new InvalidOperationException("The mistakes mode needs the panel's mistakes counter."));
         Container.BindInterfacesAndSelfTo<OutOfMistakesPopup>().FromInstance(OutOfMistakesPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's out-of-mistakes popup."));
         Container.Bind<BaseResultPopup>().FromInstance(ResultPopup ?? throw new InvalidOperationException("The mistakes mode needs the panel's result popup."));
+        // Its state is in plain keys of the store, so the panel's own instance sees the game's one record.
+        Container.Bind<OutOfMistakesDataController>().AsSingle();
         Container.Bind(typeof(BaseGameplayInitializer), typeof(MistakesGamePlayInitializer), typeof(IDisposable)).To<MistakesGamePlayInitializer>().AsSingle();
         Container.QueueForInject(ResultPopup!);
         Container.QueueForInject(MistakesController!);

@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
+using Korva.GameCore.Levels;
 using Project.Configs;
 
 namespace Project.Gameplay.Result;
@@ -24,7 +25,40 @@ public sealed class DefaultQuoteBlock : BaseQuoteBlock
     public const float AuthorFontSize = 46;
     public const float InfoFontSize = 36;
 
+    public const string BundleProgressFormat = "{0}/{1}";
+
+    /// <summary>Template values, both optional: the current bundle's icon and its progress text.</summary>
+    public Image? m_icon;
+    public Label? m_bundleProgressText;
+
+    private ILevelsBundleProvider? m_levelsBundleProvider;
+
     public Image Card { get; private set; } = null!;
+
+    /// <summary>The bundle service the icon and the progress come from; the result popup hands it over as it is set up.</summary>
+    public void ConstructBundles(ILevelsBundleProvider levelsBundleProvider) =>
+        m_levelsBundleProvider = levelsBundleProvider ?? throw new ArgumentNullException(nameof(levelsBundleProvider));
+
+    /// <summary>
+    /// The quote, then the current bundle's icon and its progress "{index + 1}/{levels}": filled as the level
+    /// starts, so the index is the one being played.
+    /// </summary>
+    public override void UpdateQuoteInfo(LevelData levelData)
+    {
+        base.UpdateQuoteInfo(levelData);
+        if (m_levelsBundleProvider is not { } bundles) return;
+        if (m_icon is not null)
+        {
+            m_icon.Sprite = bundles.BundleIcon;
+            m_icon.SceneObject.SetActive(bundles.BundleIcon is not null);
+        }
+        if (m_bundleProgressText is not null)
+        {
+            var levels = bundles.GetBundleData(bundles.CurrentBundle)?.Levels.Count ?? 0;
+            m_bundleProgressText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, BundleProgressFormat,
+                bundles.CurrentLevelIndex + 1, levels);
+        }
+    }
 
     /// <summary>Builds the card under <paramref name="parent"/>, between the given fractions of its height; inactive.</summary>
     public static DefaultQuoteBlock Create(SceneObject parent, float bottom, float top)
@@ -56,6 +90,17 @@ public sealed class DefaultQuoteBlock : BaseQuoteBlock
         Strip(info.RectTransform, 40, 56);
         block.m_autorInfoText = info;
 
+        // The bundle's icon at the card's top left, its progress at the top right.
+        var icon = o.CreateUiChild("BundleIcon");
+        icon.Rect().Place(new Vector2(0, 1), new Vector2(72, 72), new Vector2(40, -40));
+        block.m_icon = icon.AddComponent<Image>();
+        block.m_icon.PreserveAspect = true;
+        icon.SetActive(false);
+        var progress = o.CreateLabel("BundleProgress", "", InfoFontSize, Color.Black, Alignment.Right);
+        progress.RectTransform.Place(new Vector2(1, 1), new Vector2(220, 56), new Vector2(-40, -40));
+        progress.Wrap = false;
+        block.m_bundleProgressText = progress;
+
         o.SetActive(false);
         return block;
     }
@@ -67,6 +112,7 @@ public sealed class DefaultQuoteBlock : BaseQuoteBlock
         m_quoteText.Color = style.HeaderDefaultColor;
         m_autorNameText.Color = style.DefaultCellColor;
         m_autorInfoText.Color = style.HidingIndexColor;
+        if (m_bundleProgressText is not null) m_bundleProgressText.Color = style.HidingIndexColor;
     }
 
     // A full-width line of the card, its bottom edge this far above the card's bottom.

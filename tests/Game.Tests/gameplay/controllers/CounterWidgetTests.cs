@@ -9,7 +9,8 @@ namespace Game.Tests.Gameplay.Controllers;
 /// <summary>The counters' widgets in a level's top bar, driven by typing on the keyboard as a player would.</summary>
 public sealed class CounterWidgetTests : IDisposable
 {
-    private readonly GameplayFixture m_fixture = new();
+    // The free first revive is spent on this installation: every revive here is for an ad.
+    private readonly GameplayFixture m_fixture = new(stored: p => p.SetInt(Project.Gameplay.Result.OutOfMistakesDataController.IsFirstRewardFreeKey, 1));
 
     public void Dispose() => m_fixture.Dispose();
 

@@ -60,9 +60,9 @@ public sealed class PlayLevelScreenTests : IDisposable
         // The mode's own popup says so, over the slots of the top bar, all crossed out.
         var popup = Assert.IsType<Project.Gameplay.Result.OutOfMistakesPopup>(screen.Views.OutOfMistakesPopup);
         Assert.True(popup.SceneObject.ActiveInHierarchy);
-        Assert.Equal(Project.Gameplay.Result.OutOfMistakesPopup.HeaderText, popup.m_headerText.Text);
         Assert.False(screen.Views.OutOfMovesPopup.IsShown);
         var counter = Assert.IsType<Project.Gameplay.Controllers.MistakesController>(screen.Panel.Counter);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, popup.m_headerTextFormat, counter.GetMistakesCount()), popup.m_headerText.Text);
         Assert.All(counter.Items, i => Assert.True(i.IsMistake));
         Assert.True(counter.Items.Count > 0);
     }

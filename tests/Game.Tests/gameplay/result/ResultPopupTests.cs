@@ -105,24 +105,33 @@ public sealed class ResultPopupTests : IDisposable
     }
 
     [Fact]
-    public void Next_pays_the_level_coins_saves_and_moves_on_at_once_without_a_counter()
+    public void The_win_pays_the_level_coins_when_recorded_and_Next_moves_on_once_without_paying_again()
     {
-        var (_, popup) = Win("an apple a day");
         var coins = User.CoinsCount;
+        var (_, popup) = Win("an apple a day");
+        // Recorded with the win and saved: leaving the game on the result keeps them.
+        Assert.Equal(coins + m_fixture.Config.CoinsWinLevel, User.CoinsCount);
+        var stored = m_fixture.Project.Resolve<Engine.Storage.IPreferences>().GetString(User.Key);
+        Assert.Contains(((int)User.CoinsCount).ToString(System.Globalization.CultureInfo.InvariantCulture), stored);
         Wait(2.5);
 
         m_fixture.Host.Input.Tap(popup.NextButton.SceneObject);
         m_fixture.Host.RunFrame();
-
-        Assert.Equal(coins + m_fixture.Config.CoinsWinLevel, User.CoinsCount);
-        Assert.Equal(1, m_result.Completed);
-        // One press moves on once.
-        m_fixture.Host.Input.Tap(popup.NextButton.SceneObject);
+        // The path is taken: Next is away and the other buttons are locked.
+        Assert.False(popup.NextButton.SceneObject.ActiveSelf);
+        m_fixture.Host.Input.Tap(popup.MenuButton.SceneObject);
+        m_fixture.Host.Input.Tap(popup.GetMoreButton.SceneObject);
         m_fixture.Host.RunFrame();
+
+        Assert.Equal(0, m_result.Completed);
+        Assert.DoesNotContain(m_fixture.Ads.Calls, c => c.StartsWith("rewarded", StringComparison.Ordinal));
+        m_fixture.Host.RunUntil(() => m_result.Completed > 0, 60);
+        Wait(1);
         Assert.Equal(1, m_result.Completed);
-        var stored = m_fixture.Project.Resolve<Engine.Storage.IPreferences>().GetString(User.Key);
-        Assert.Contains(((int)User.CoinsCount).ToString(System.Globalization.CultureInfo.InvariantCulture), stored);
+        Assert.Equal(coins + m_fixture.Config.CoinsWinLevel, User.CoinsCount);
         Assert.Equal("+" + m_fixture.Config.CoinsWinLevel + " coins", popup.CoinsLabel.Text);
+        Assert.Equal("+" + m_fixture.Config.CoinsWinLevel, popup.NextButtonText.Text);
+        Assert.Equal("+" + m_fixture.Config.CoinsWinForRv, popup.GetMoreButtonText.Text);
     }
 
     [Fact]

@@ -29,7 +29,10 @@ internal sealed class FakeBundleProvider : ILevelsBundleProvider
     public List<LevelBundleDataInfo> GetCurrentProgress() => [];
     public int GetCompletedLevelsCount(bool isEvent) => LevelIndex;
     public int GetCompletedLevelsCount() => LevelIndex;
-    public bool IsLastLevelInBundle() => false;
+    /// <summary>The level just completed was the bundle's last.</summary>
+    public bool LastLevel { get; set; }
+
+    public bool IsLastLevelInBundle() => LastLevel;
     public bool IsBundleBought(string bundleId) => true;
     public bool IsBundleCompleted(string bundleId) => false;
     public bool IsBundleLocked(string bundleId) => false;

@@ -14,8 +14,8 @@ namespace Game.Tests.Session.PreBoosters;
 
 /// <summary>
 /// The pre-booster bindings in a container with the UI manager, over the headless host (its clock starts
-/// at 2026-01-01 12:00 UTC, launch time 0). The offer panel is a bare panel under the game's identifier for
-/// it, unless the test leaves its template out. The container's tickables run at each frame's update step.
+/// at 2026-01-01 12:00 UTC, launch time 0). The offer panel is the game's own; without the gameplay numbers it
+/// needs (the test asks for no panel) it cannot be made. The container's tickables run at each frame's update step.
 /// </summary>
 internal sealed class OfferFixture : IDisposable
 {
@@ -30,15 +30,10 @@ internal sealed class OfferFixture : IDisposable
             c.Bind<ICompletedLevelsCountProvider>().FromInstance(Levels);
             c.Bind<IBuyBundleTutorialState>().FromInstance(Tutorial);
             c.Install(new PreBoosterInstaller(Config));
+            if (withPanel) c.BindInstance(new Project.CrossModulesConfig.GamePlayConfig());
         });
         Ui.Host.Loop.AddSystem(FrameStep.Update, new ContainerTicks(Ui.Container));
         PanelId = Ui.Manager.PanelGuids[PreBoosterConditionsProcessor.PanelTypeName];
-        if (withPanel) Ui.Host.World.Templates.Register(new Template(PanelId, "PreBoosterMistakePanel", parent =>
-        {
-            var root = parent.CreateUiChild("PreBoosterMistakePanel");
-            root.AddComponent<UIPanel>();
-            return root;
-        }));
     }
 
     public UiFixture Ui { get; }

@@ -21,7 +21,8 @@ public class PreBoosterOfferTests
         var called = 0;
 
         Assert.Equal(offered, f.Processor.TryGetAdditionalMistakesPreBooster(() => called++));
-        f.Ui.RunFrames(3);
+        // The panel plays its show animation.
+        f.Ui.RunFrames(30);
 
         Assert.Equal(offered, f.Controller.CheckExistPreBooster(PreBoosterType.AdditionalMistakes));
         Assert.Equal(offered, f.PanelShown);
@@ -43,11 +44,11 @@ public class PreBoosterOfferTests
         var booster = f.Controller.GetPreBooster(PreBoosterType.AdditionalMistakes)!;
         Assert.Equal((true, f.Now + 720 * 60), (booster.IsActive, booster.CooldownTimestamp));
         Assert.Equal(new PreBoosterActionData(PreBoosterActionType.Time, f.Now + 600), booster.PreBoosterActionData);
-        f.Ui.Host.RunUntil(() => f.PanelShown, maxFrames: 10);
+        f.Ui.Host.RunUntil(() => f.PanelShown, maxFrames: 30);
         Assert.Equal(0, called);
 
         f.Ui.Manager.HidePanel(f.PanelId);
-        f.Ui.Host.RunUntil(() => called > 0, maxFrames: 10);
+        f.Ui.Host.RunUntil(() => called > 0, maxFrames: 30);
         f.Ui.RunFrames(3);
         Assert.Equal(1, called);
     }

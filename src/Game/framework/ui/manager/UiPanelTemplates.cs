@@ -15,7 +15,9 @@ public static class UiPanelTemplates
 
     public static string EnergyPanelId => global::UIPanels.Panels[typeof(Project.EnergySystem.UI.EnergyPanel).FullName!];
 
-    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards', the lives counter's and refill popup's, the menu's and the level panels' templates.</summary>
+    public static string PreBoosterMistakePanelId => global::UIPanels.Panels[typeof(Project.SourceCode.UI.Prebooster.PreBoosterMistakePanel).FullName!];
+
+    /// <summary>Registers the loading panel's, the curtain's, the message popups', the tutorial cards', the lives counter's and refill popup's, the menu's, the level panels' and the pre-booster panel's templates.</summary>
     public static void Register(TemplateRegistry templates)
     {
         templates.Register(LoadingPanelView.CreateTemplate(LoadingPanelId));
@@ -27,5 +29,6 @@ public static class UiPanelTemplates
         Korva.GameCore.UI.Panels.MenuPanelTemplate.Register(templates);
         Project.SourceCode.UI.Panels.GamePanelTemplates.Register(templates);
         Project.SourceCode.UI.Coins.CoinsTemplates.Register(templates);
+        templates.Register(Project.SourceCode.UI.Prebooster.PreBoosterMistakePanelView.CreateTemplate(PreBoosterMistakePanelId));
     }
 }
