@@ -11,17 +11,11 @@ using Engine.Ui;
 using Game.Tests.Framework.Core;
 using Game.Tests.Session.Core;
 using Korva.Core.Analytics;
-using Korva.Core.Installers;
-using Korva.Core.Persistence;
-using Korva.Core.UI.Main;
-using Modules.Core.Addressables.Scripts.Installers;
 using Modules.Core.Modules.Scripts.Model;
 using Modules.Core.Modules.Scripts.Model.User;
 using Project;
-using Project.Configs;
 using Project.SourceCode.CustomMeta;
 using Project.UI.Widgets;
-using UiInstaller = Korva.Core.UI.Main.Installer;
 
 namespace Game.Tests.Screens.Widgets;
 
@@ -40,25 +34,17 @@ public sealed class WidgetFixture : IDisposable
         AnimationFrameSystems.Install(Host.Loop, Tweens);
         var context = Host.World.CreateObject("Context");
         context.DontDestroyOnLoad();
-        UiPanelTemplates.Register(Host.World.Templates);
         CachePath = Directory.CreateTempSubdirectory("quorvel-widgets-").FullName;
 
         var assets = AssetStore.Create(Host.Loop, AssetRoot.Find());
         Container = new Container { DefaultParent = context };
         Container.Install(new HostServicesInstaller(Host.Loop, Tweens, Logs, assets, Preferences));
-        Container.Install(new CoreInstaller());
-        Container.Install(new CoreAddressablesInstaller());
-        var ui = context.AddComponent<UiInstaller>();
-        ui.UiManagerPrefab = UIManagerTemplate.Create();
-        Container.Install(ui);
-        Container.BindFactory<IPersistence, LoadDataCommand, LoadDataCommand.Factory>();
-        Container.BindFactory<IPersistence, SaveDataCommand, SaveDataCommand.Factory>();
-        DataModel.BindData<User>(Container);
-        DataModel.BindAutoBindData(Container, [typeof(GalleryStorageModel).Assembly]);
-        Container.Install(new GameplayConfigsInstaller(assets.Resources));
-        Container.Install(new WidgetsInstaller());
-        Container.Rebind<IAnalytics>().FromInstance(Analytics);
-        Container.Rebind<ShareConfig>().FromInstance(new ShareConfig { TemporaryCachePath = CachePath });
+        // The game as every host composes it; the fixture gives the store, the recorded analytics and a temporary share folder.
+        QuorvelApp.ComposeStandalone(Container, assets.Resources, rebind: c =>
+        {
+            c.Rebind<IAnalytics>().FromInstance(Analytics);
+            c.Rebind<ShareConfig>().FromInstance(new ShareConfig { TemporaryCachePath = CachePath });
+        });
         Container.Complete();
         User.Load();
         Gallery.Load();

@@ -1,4 +1,5 @@
 using Engine.Injection;
+using Korva.Core.Utils;
 using Korva.Core.Ads;
 using Korva.Core.Persistence;
 using Korva.Core.Platform.Interfaces;
@@ -38,6 +39,6 @@ public sealed class MetaCoreInstaller : Installer
         // Heard by the coin counter when one is shown; nobody listens otherwise.
         Container.DeclareSignal<CoinsAwaiter>().OptionalSubscribers();
         Container.Bind<UserModelMigration>().AsSingle().NonLazy();
-        // VibrationManager (one).
+        Container.Bind<VibrationManager>().AsSingle();
     }
 }
