@@ -253,21 +253,4 @@ public sealed class OutOfCountPopupsTests : IDisposable
         Assert.Equal((1, 1, 0), (m_menuReturns, m_exits, m_result.Failed));
         Assert.Equal(3, Energy.CurrentEnergyCount);
     }
-
-    private sealed class CountingLevelResult : ILevelResult
-    {
-        public int Failed { get; private set; }
-
-        public event Action? OnLevelCompleteEvent { add { } remove { } }
-
-        public event Action? OnLevelRestartEvent { add { } remove { } }
-
-        public event Action? OnLevelFailEvent { add { } remove { } }
-
-        public void OnLevelComplete() { }
-
-        public void OnLevelRestart() { }
-
-        public void OnLevelFail() => Failed++;
-    }
 }

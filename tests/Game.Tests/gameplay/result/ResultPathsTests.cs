@@ -167,23 +167,4 @@ public sealed class ResultPathsTests : IDisposable
         Assert.True(m_fixture.Project.Resolve<PreBoosterController>().GetPreBooster(PreBoosterType.AdditionalMistakes)!.IsActive);
         Assert.DoesNotContain(m_fixture.Ads.Calls, c => c.Contains(DefaultResultPopup.NextInterstitialPlacement, StringComparison.Ordinal));
     }
-
-    private sealed class CountingLevelResult : ILevelResult
-    {
-        public int Completed { get; private set; }
-
-        public int Failed { get; private set; }
-
-        public event Action? OnLevelCompleteEvent { add { } remove { } }
-
-        public event Action? OnLevelRestartEvent { add { } remove { } }
-
-        public event Action? OnLevelFailEvent { add { } remove { } }
-
-        public void OnLevelComplete() => Completed++;
-
-        public void OnLevelRestart() { }
-
-        public void OnLevelFail() => Failed++;
-    }
 }

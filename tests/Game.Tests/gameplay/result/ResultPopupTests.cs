@@ -16,7 +16,7 @@ public sealed class ResultPopupTests : IDisposable
     private static readonly FontFace s_font = FontFace.FromFile(AssetRoot.Find().Resolve("fonts/NotoSans-Regular.ttf"));
 
     private readonly FakeCoinsPanel m_coins = new();
-    private readonly LevelResult m_result = new();
+    private readonly CountingLevelResult m_result = new();
     private readonly GameplayFixture m_fixture;
 
     public ResultPopupTests()
@@ -233,23 +233,6 @@ public sealed class ResultPopupTests : IDisposable
         label.FontSize = size;
         var measured = label.MeasureText(rect.Width);
         Assert.True(measured.Y <= rect.Height && measured.X <= rect.Width, $"{measured} in {rect.Size}");
-    }
-
-    private sealed class LevelResult : Korva.GameCore.States.ILevelResult
-    {
-        public int Completed { get; private set; }
-
-        public event Action? OnLevelCompleteEvent { add { } remove { } }
-
-        public event Action? OnLevelRestartEvent { add { } remove { } }
-
-        public event Action? OnLevelFailEvent { add { } remove { } }
-
-        public void OnLevelComplete() => Completed++;
-
-        public void OnLevelRestart() { }
-
-        public void OnLevelFail() { }
     }
 
     private sealed class FakeCoinsPanel : ICoinsCounterPanel

@@ -27,7 +27,7 @@ internal sealed class CoinsFixture : IDisposable
 
     public GameplayFixture Gameplay { get; }
 
-    public LevelResult Result { get; } = new();
+    public CountingLevelResult Result { get; } = new();
 
     public Engine.Hosting.HeadlessHost Host => Gameplay.Host;
 
@@ -60,21 +60,4 @@ internal sealed class CoinsFixture : IDisposable
     }
 
     public void Dispose() => Gameplay.Dispose();
-
-    internal sealed class LevelResult : Korva.GameCore.States.ILevelResult
-    {
-        public int Completed { get; private set; }
-
-        public event Action? OnLevelCompleteEvent { add { } remove { } }
-
-        public event Action? OnLevelRestartEvent { add { } remove { } }
-
-        public event Action? OnLevelFailEvent { add { } remove { } }
-
-        public void OnLevelComplete() => Completed++;
-
-        public void OnLevelRestart() { }
-
-        public void OnLevelFail() { }
-    }
 }
