@@ -7,10 +7,7 @@ public sealed class Rgb24Picture
 {
     public Rgb24Picture(int width, int height, byte[] pixels)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"Picture size must be positive, got {width}x{height}");
-        if (pixels.Length != width * height * 3)
-            throw new ArgumentException($"Expected {width * height * 3} bytes for {width}x{height}, got {pixels.Length}", nameof(pixels));
+        PackedPixels.CheckSize(width, height, pixels, 3, "Picture");
         Width = width;
         Height = height;
         Pixels = pixels;
@@ -22,9 +19,7 @@ public sealed class Rgb24Picture
 
     public (byte R, byte G, byte B) GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Width}x{Height}");
-        var i = (y * Width + x) * 3;
+        var i = PackedPixels.Offset(x, y, Width, Height, 3);
         return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
     }
 
