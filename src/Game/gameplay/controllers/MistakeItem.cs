@@ -56,16 +56,11 @@ public sealed class MistakeItem : Component
     /// <summary>Builds a slot under <paramref name="parent"/> (the bar's row), animated on <paramref name="tweens"/>.</summary>
     public static MistakeItem Create(SceneObject parent, TweenManager tweens)
     {
-        var slot = parent.CreateUiChild("MistakeItem");
-        slot.Rect().SizeDelta = new Vector2(Size, Size);
-        var item = slot.AddComponent<MistakeItem>();
+        var (item, body, group, background) = MistakeSlotDrawing.Create<MistakeItem>(parent, "MistakeItem", Size, 18);
         item.m_tweens = tweens;
-        var body = slot.CreateUiChild("Body");
-        body.Rect().Stretch();
         item.m_root = body.Rect();
-        item.m_canvasGroup = body.AddComponent<CanvasGroup>();
-        item.m_image = body.AddComponent<Image>();
-        item.m_image.CornerRadius = 18;
+        item.m_canvasGroup = group;
+        item.m_image = background;
         var cross = body.CreateUiChild("Cross");
         cross.Rect().Stretch(14, 14, 14, 14);
         item.m_crossImage = cross.Rect();

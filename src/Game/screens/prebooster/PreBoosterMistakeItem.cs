@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
+using Project.Gameplay.Controllers;
 
 namespace Project.SourceCode.UI.Prebooster;
 
@@ -47,16 +48,11 @@ public sealed class PreBoosterMistakeItem : Component
     public static PreBoosterMistakeItem Create(SceneObject parent, TweenManager tweens)
     {
         ArgumentNullException.ThrowIfNull(tweens);
-        var slot = parent.CreateUiChild(nameof(PreBoosterMistakeItem));
-        slot.Rect().SizeDelta = new Vector2(Size, Size);
-        var item = slot.AddComponent<PreBoosterMistakeItem>();
+        var (item, body, group, background) = MistakeSlotDrawing.Create<PreBoosterMistakeItem>(parent, nameof(PreBoosterMistakeItem), Size, 24);
         item.m_tweens = tweens;
-        var body = slot.CreateUiChild("Body");
-        body.Rect().Stretch();
         item.m_animationTransform = body.Rect();
-        item.m_animationGroup = body.AddComponent<CanvasGroup>();
-        item.m_backgroundImage = body.AddComponent<Image>();
-        item.m_backgroundImage.CornerRadius = 24;
+        item.m_animationGroup = group;
+        item.m_backgroundImage = background;
         return item;
     }
 
