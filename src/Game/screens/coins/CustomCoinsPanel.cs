@@ -46,7 +46,6 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
 
     private CoinIcons m_coinPool = null!;
     private CoinsCounterFlight m_flight = null!;
-    private Action<CoinsAwaiter>? m_onCoinsAwait;
     private int m_selectedCount;
 
     [Inject] public User User { get; private set; } = null!;
@@ -98,18 +97,14 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
         ApplyLayout();
         buyButton.OnClick.RemoveListener(OpenBuyPanel);
         buyButton.OnClick.AddListener(OpenBuyPanel);
-        m_flight.Reset(User.CoinsCount);
-        m_onCoinsAwait ??= m_flight.OnCoinsAwait;
-        SignalBus.Unsubscribe(m_onCoinsAwait);
-        SignalBus.Subscribe(m_onCoinsAwait);
+        m_flight.Attach(SignalBus, User.CoinsCount);
         Subscribe(User.CoinsCountReactive, m_flight.OnCoinsChanged);
     }
 
     /// <summary>A running fly-in lands at once (its continuation runs), then the counter hides.</summary>
     public override void HidePanel(bool hideInstant = false)
     {
-        m_flight.Finish();
-        if (m_onCoinsAwait is not null) SignalBus.Unsubscribe(m_onCoinsAwait);
+        m_flight.Detach(SignalBus);
         buyButton.OnClick.RemoveListener(OpenBuyPanel);
         base.HidePanel(hideInstant);
     }
@@ -143,7 +138,7 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
 
     protected override void OnDestroy()
     {
-        if (m_onCoinsAwait is not null) SignalBus?.Unsubscribe(m_onCoinsAwait);
+        m_flight?.StopListening(SignalBus);
         base.OnDestroy();
     }
 

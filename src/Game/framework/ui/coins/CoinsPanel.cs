@@ -33,7 +33,6 @@ public class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
     private global::Modules.Core.Modules.Scripts.Model.User.User m_user = null!;
     private SignalBus m_signalBus = null!;
     private CoinsCounterFlight m_flight = null!;
-    private Action<CoinsAwaiter>? m_onCoinsAwait;
 
     public RectTransform TargetTag => m_targetTag ?? m_contentRectTransform;
 
@@ -66,18 +65,14 @@ public class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
     public override void ShowPanel(bool showInstant = false)
     {
         base.ShowPanel(showInstant);
-        m_flight.Reset(m_user.CoinsCount);
-        m_onCoinsAwait ??= m_flight.OnCoinsAwait;
-        m_signalBus.Unsubscribe(m_onCoinsAwait);
-        m_signalBus.Subscribe(m_onCoinsAwait);
+        m_flight.Attach(m_signalBus, m_user.CoinsCount);
         Subscribe(m_user.CoinsCountReactive, m_flight.OnCoinsChanged);
     }
 
     /// <summary>A running fly-in lands at once (its callbacks run), then the panel hides.</summary>
     public override void HidePanel(bool hideInstant = false)
     {
-        m_flight.Finish();
-        if (m_onCoinsAwait is not null) m_signalBus.Unsubscribe(m_onCoinsAwait);
+        m_flight.Detach(m_signalBus);
         base.HidePanel(hideInstant);
     }
 
@@ -88,7 +83,7 @@ public class CoinsPanel : UiPanel<CoinsPanel.CoinsPanelData>
 
     protected override void OnDestroy()
     {
-        if (m_onCoinsAwait is not null) m_signalBus?.Unsubscribe(m_onCoinsAwait);
+        m_flight?.StopListening(m_signalBus);
         base.OnDestroy();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Injection;
 using Engine.Logging;
 using Engine.Ui;
 using Korva.Meta.Core.Pool;
@@ -24,6 +25,7 @@ public sealed class CoinsCounterFlight
     private readonly Action<double> m_show;
     private readonly ILog m_log;
     private CoinsAwaiter? m_lastAwaiter;
+    private Action<CoinsAwaiter>? m_onCoinsAwait;
     private double m_realCount;
 
     /// <param name="targetPosition">Where coins land (canvas space); also where they start when the announced spot is gone.</param>
@@ -48,6 +50,32 @@ public sealed class CoinsCounterFlight
     {
         m_realCount = value;
         Show(value);
+    }
+
+    /// <summary>
+    /// The counter shows: <paramref name="count"/> shows at once as the real count and announcements on
+    /// <paramref name="signalBus"/> are heard, once however often the counter shows.
+    /// </summary>
+    public void Attach(SignalBus signalBus, double count)
+    {
+        ArgumentNullException.ThrowIfNull(signalBus);
+        Reset(count);
+        m_onCoinsAwait ??= OnCoinsAwait;
+        signalBus.Unsubscribe(m_onCoinsAwait);
+        signalBus.Subscribe(m_onCoinsAwait);
+    }
+
+    /// <summary>The counter hides: everything lands at once (<see cref="Finish"/>) and announcements are no longer heard.</summary>
+    public void Detach(SignalBus signalBus)
+    {
+        Finish();
+        StopListening(signalBus);
+    }
+
+    /// <summary>Announcements on <paramref name="signalBus"/> are no longer heard (the counter is destroyed); nothing lands.</summary>
+    public void StopListening(SignalBus? signalBus)
+    {
+        if (m_onCoinsAwait is not null) signalBus?.Unsubscribe(m_onCoinsAwait);
     }
 
     /// <summary>An announcement: an earlier one still waiting is settled now (its callback runs) with a warning.</summary>
