@@ -44,7 +44,7 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
     public FlyItemLogic? m_flyItemLogic;
     public bool m_showOnStart;
 
-    private CoinIcons m_coinPool = null!;
+    private SpriteTransformPool m_coinPool = null!;
     private CoinsCounterFlight m_flight = null!;
     private int m_selectedCount;
 
@@ -74,7 +74,7 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
     {
         var sprite = assets.Resources.Load<Sprite>(CoinSprite);
         if (sprite is not null) m_coinIcon.Sprite = sprite;
-        m_coinPool = new CoinIcons(m_coinPrototype, sprite);
+        m_coinPool = new SpriteTransformPool(m_coinPrototype, sprite);
         m_flyItemLogic ??= new FlyMultipleItemLogic(tweens, random);
         m_flight = new CoinsCounterFlight(m_flyItemLogic, m_coinPool, () => m_targetTag.Position, ShowValue,
             logs.Create(typeof(CustomCoinsPanel).FullName!));
@@ -158,16 +158,5 @@ public sealed class CustomCoinsPanel : UiPanel<CustomCoinsPanel.CoinsPanelData>,
     {
         /// <summary>The anchored position of the counter's content.</summary>
         public Vector2 AnchorPosition { get; set; }
-    }
-
-    // Clones of the flying coin, drawn with the shipped coin sprite.
-    private sealed class CoinIcons(RectTransform proto, Sprite? sprite) : TransformPool(proto)
-    {
-        protected override RectTransform CreateInstance()
-        {
-            var coin = base.CreateInstance();
-            if (sprite is not null && coin.GetComponent<Image>() is { } image) image.Sprite = sprite;
-            return coin;
-        }
     }
 }

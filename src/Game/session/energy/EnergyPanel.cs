@@ -97,7 +97,7 @@ public sealed class EnergyPanel : UiPanel<EnergyPanel.EnergyPanelData>
         m_tweens = tweens;
         var sprite = assets.Resources.Load<Sprite>(HeartSprite);
         if (sprite is not null) m_heartBackImage.Sprite = sprite;
-        m_coinPool = new HeartIcons(m_heartPrototype, sprite);
+        m_coinPool = new SpriteTransformPool(m_heartPrototype, sprite);
         m_flyItemLogic ??= new FlyMultipleItemLogic(tweens, random);
     }
 
@@ -298,17 +298,6 @@ public sealed class EnergyPanel : UiPanel<EnergyPanel.EnergyPanelData>
         m_energyController.OnEnergyTimerTick -= OnEnergyTimerTick;
         m_adsButton.RemoveListener(OnOpenBuyPanel);
         if (m_onHeartsAwait is not null) m_signalBus.Unsubscribe(m_onHeartsAwait);
-    }
-
-    // Clones of the flying heart, drawn with the shipped heart sprite.
-    private sealed class HeartIcons(RectTransform proto, Sprite? sprite) : TransformPool(proto)
-    {
-        protected override RectTransform CreateInstance()
-        {
-            var heart = base.CreateInstance();
-            if (sprite is not null && heart.GetComponent<Image>() is { } image) image.Sprite = sprite;
-            return heart;
-        }
     }
 
     /// <summary>The counter's data: the menu layout, or the level's.</summary>
