@@ -12,7 +12,7 @@ namespace Game.Desktop;
 /// window fills: so a screenshot can show a screen that is only reached by input. Steps are separated by
 /// ';': <c>wait N</c> (frames), <c>tap NAME</c> (the centre of the first active UI object of that name, waited
 /// for), <c>key NAME</c> (a key such as Escape or A), <c>type LETTERS</c> (one key press per letter), and
-/// <c>solve</c> (the developer level screen types each selected cell's letter until nothing is selected).
+/// <c>solve</c> (types the selected cell's letter of the level on screen until nothing is selected).
 /// </summary>
 public sealed class DevScript : IFrameSystem
 {
@@ -20,16 +20,15 @@ public sealed class DevScript : IFrameSystem
     public const int MaxWaitFrames = 1200;
 
     private readonly GameLoop m_loop;
-    private readonly Func<string?>? m_selectedLetter;
+
     private readonly Action<string> m_log;
     private readonly Queue<string[]> m_steps = new();
     private string[]? m_step;
     private int m_frames;
 
-    private DevScript(GameLoop loop, IEnumerable<string[]> steps, Func<string?>? selectedLetter, Action<string> log)
+    private DevScript(GameLoop loop, IEnumerable<string[]> steps, Action<string> log)
     {
         m_loop = loop;
-        m_selectedLetter = selectedLetter;
         m_log = log;
         foreach (var step in steps) m_steps.Enqueue(step);
     }
@@ -38,12 +37,11 @@ public sealed class DevScript : IFrameSystem
     public bool IsDone => m_step is null && m_steps.Count == 0;
 
     /// <summary>Parses <paramref name="script"/> and plays it on <paramref name="loop"/> from the next frame.</summary>
-    /// <param name="selectedLetter">The letter of the selected cell for <c>solve</c>, or none when nothing is selected.</param>
     /// <exception cref="FormatException">A step is not one of the known ones.</exception>
-    public static DevScript Attach(GameLoop loop, string script, Func<string?>? selectedLetter, Action<string> log)
+    public static DevScript Attach(GameLoop loop, string script, Action<string> log)
     {
         var steps = Parse(script);
-        var runner = new DevScript(loop, steps, selectedLetter, log);
+        var runner = new DevScript(loop, steps, log);
         // After the frame's own work, so what it enqueues is dispatched at the next frame's input step.
         loop.AddSystem(FrameStep.LateUpdate, runner);
         return runner;
@@ -104,7 +102,7 @@ public sealed class DevScript : IFrameSystem
                 m_loop.Input.Enqueue(InputEvent.Up(node.GetScreenRect().Center));
                 return true;
             case "solve":
-                if (m_selectedLetter?.Invoke() is not { Length: 1 } letter) return frame > 0;
+                if (SelectedLetter() is not { Length: 1 } letter) return frame > 0;
                 // One letter every few frames: a finished letter locks its keys while its key plays.
                 if (frame % 4 == 0 && Enum.TryParse<Key>(letter, ignoreCase: true, out var typed)) Press(typed);
                 return false;
@@ -121,11 +119,25 @@ public sealed class DevScript : IFrameSystem
 
     private SceneObject? Find(string name)
     {
+        foreach (var root in Roots())
+            if (FindActive(root, name) is { } found) return found;
+        return null;
+    }
+
+    // The letter of the selected cell of the level shown (the developer screen's or a level panel's), or none.
+    private string? SelectedLetter()
+    {
+        foreach (var root in Roots())
+            if (root.GetComponentInChildren<Project.Gameplay.Field.BaseFieldController>() is { Model.SelectedCell: { } cell }) return cell.Symbol;
+        return null;
+    }
+
+    private IEnumerable<SceneObject> Roots()
+    {
         var scenes = m_loop.World.Scenes;
         foreach (var scene in scenes.LoadedScenes.Append(scenes.PersistentScene))
             foreach (var root in scene.RootObjects)
-                if (FindActive(root, name) is { } found) return found;
-        return null;
+                yield return root;
     }
 
     private static SceneObject? FindActive(SceneObject o, string name)

@@ -114,7 +114,7 @@ using (var preferences = SqlitePreferences.Open(DataFolder.PreferencesPath(DataF
         if (!options.Headless) context.CodeInstallers.Add(new DesktopAdsSimulation());
     }
     if (options.Script is { } steps)
-        DevScript.Attach(host.Loop, steps, () => playScreen?.Panel.Field.Model?.SelectedCell?.Symbol, engineLog.Warning);
+        DevScript.Attach(host.Loop, steps, engineLog.Warning);
     host.Run(options.Frames, options.ScreenshotPath);
     playScreen?.Dispose();
 }

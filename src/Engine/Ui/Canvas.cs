@@ -36,6 +36,12 @@ public sealed class Canvas : UiBehaviour
         }
     }
 
+    /// <summary>
+    /// A root canvas that covers the whole reference rectangle even while the UI root reserves a strip of it
+    /// (<see cref="UiRoot.BottomInset"/>): the one that draws in that strip.
+    /// </summary>
+    public bool IgnoreInsets { get; set; }
+
     /// <summary>No enabled canvas above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
 

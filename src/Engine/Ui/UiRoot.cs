@@ -107,6 +107,24 @@ public sealed class UiRoot
         return canvas;
     }
 
+    /// <summary>
+    /// A strip along the bottom, in canvas units, that root canvases leave free (a banner draws there), unless
+    /// they set <see cref="Canvas.IgnoreInsets"/>; 0 for none.
+    /// </summary>
+    public float BottomInset
+    {
+        get => m_bottomInset;
+        set
+        {
+            var inset = Math.Clamp(value, 0, Scaler.CanvasRect.Height);
+            if (inset == m_bottomInset) return;
+            m_bottomInset = inset;
+            m_layoutDirty = true;
+        }
+    }
+
+    private float m_bottomInset;
+
     /// <summary>Brings every rect up to date now when something changed (or, with <paramref name="checkStructure"/>, when objects moved in the hierarchy).</summary>
     public void EnsureLayout(bool checkStructure = true)
     {
@@ -120,7 +138,7 @@ public sealed class UiRoot
         if (!m_layoutDirty) return;
         SortCanvases();
         foreach (var canvas in m_registered)
-            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) LayoutPass.Run(canvas.RectTransform, Scaler.CanvasRect);
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas) LayoutPass.Run(canvas.RectTransform, CanvasRectOf(canvas));
         m_layoutDirty = false;
         m_hierarchyVersion = World.HierarchyVersion;
         LayoutCount++;
@@ -206,6 +224,12 @@ public sealed class UiRoot
     }
 
     private void RunLayout() => EnsureLayout();
+
+    private UiRect CanvasRectOf(Canvas canvas)
+    {
+        var full = Scaler.CanvasRect;
+        return canvas.IgnoreInsets || m_bottomInset <= 0 ? full : new UiRect(full.XMin, full.YMin + m_bottomInset, full.Width, full.Height - m_bottomInset);
+    }
 
     /// <summary>Draws every canvas into <paramref name="renderer"/> (between its begin and end of frame).</summary>
     internal void Draw(IRenderer renderer) => m_renderer.Draw(renderer);

@@ -197,4 +197,25 @@ public class RectLayoutTests
         Assert.True(Near(expected.X, actual.X) && Near(expected.Y, actual.Y), $"Expected {expected}, got {actual}");
 
     private static bool Near(float a, float b) => MathF.Abs(a - b) < 0.01f;
+
+    [Fact]
+    public void A_bottom_inset_lifts_every_root_canvas_but_the_one_that_draws_in_it_and_goes_when_cleared()
+    {
+        using var f = new UiFixture();
+        var screen = f.Canvas("Screen").SceneObject.CreateUiChild("Fill");
+        screen.Rect().Stretch();
+        var banner = f.Canvas("Banner", 10);
+        banner.IgnoreInsets = true;
+        var strip = banner.SceneObject.CreateUiChild("Strip");
+        strip.Rect().Stretch();
+
+        f.Ui.BottomInset = 160;
+        f.Frame();
+        AssertRect(new UiRect(0, 160, 1080, 1760), screen.Rect().WorldRect);
+        AssertRect(new UiRect(0, 0, 1080, 1920), strip.Rect().WorldRect);
+
+        f.Ui.BottomInset = 0;
+        f.Frame();
+        AssertRect(new UiRect(0, 0, 1080, 1920), screen.Rect().WorldRect);
+    }
 }

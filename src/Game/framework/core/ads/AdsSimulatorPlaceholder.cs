@@ -48,6 +48,8 @@ internal sealed class AdsSimulatorPlaceholder : Component
     public static AdsSimulatorPlaceholder Create(UiRoot ui)
     {
         var canvas = ui.CreateCanvas("AdsSimulator", SortingOrder);
+        // The banner draws in the strip the other screens leave free for it.
+        canvas.IgnoreInsets = true;
         canvas.SceneObject.DontDestroyOnLoad();
         var placeholder = canvas.SceneObject.AddComponent<AdsSimulatorPlaceholder>();
         placeholder.m_ui = ui;
@@ -95,9 +97,18 @@ internal sealed class AdsSimulatorPlaceholder : Component
         Rewarded.SetActive(false);
     }
 
-    public void ShowBanner() => Banner.SetActive(true);
+    /// <summary>Shows the banner strip; the screens beneath are laid out above it, so it covers nothing of theirs.</summary>
+    public void ShowBanner()
+    {
+        Banner.SetActive(true);
+        m_ui.BottomInset = BannerHeight;
+    }
 
-    public void HideBanner() => Banner.SetActive(false);
+    public void HideBanner()
+    {
+        Banner.SetActive(false);
+        m_ui.BottomInset = 0;
+    }
 
     protected override void Update() => RefreshCountdown();
 
