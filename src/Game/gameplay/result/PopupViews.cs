@@ -1,9 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Ui;
 using Engine.Ui.Graphics;
-using Engine.Ui.Layout;
 using Engine.Ui.Widgets;
 
 namespace Project.Gameplay.Result;
@@ -15,19 +13,9 @@ internal static class PopupViews
     public const float ButtonHeight = 128;
 
     /// <summary>A rounded button across the card's middle, its bottom edge <paramref name="bottom"/> above the card's.</summary>
-    public static Button CardButton(SceneObject card, string name, string text, Color color, float bottom)
-    {
-        var o = card.CreateUiChild(name);
-        o.Rect().Place(new Vector2(0.5f, 0), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0, bottom));
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 40;
-        var button = o.AddComponent<Button>();
-        var label = o.CreateLabel("Label", text, 48, MessageBoardViews.ButtonTextColor, Alignment.Center);
-        label.RectTransform.Stretch();
-        label.Wrap = false;
-        return button;
-    }
+    public static Button CardButton(SceneObject card, string name, string text, Color color, float bottom) =>
+        MessageBoardViews.CardButton(card, name, text, color, new Vector2(0.5f, 0), new Vector2(ButtonWidth, ButtonHeight),
+            new Vector2(0, bottom)).Button;
 
     /// <summary>The label of a button made by <see cref="CardButton"/> (found on an inactive tree too: templates build inactive).</summary>
     public static Label LabelOf(Button button) => button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;

@@ -1,12 +1,7 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Scenes;
 using Engine.Ui;
-using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
-using Engine.Ui.Widgets;
-using Korva.Modules.Core.Ui.Scripts.Panels;
-using Project;
 
 namespace Project.SourceCode.UI.Prebooster;
 
@@ -23,22 +18,15 @@ public static class PreBoosterMistakePanelView
 
     private const float CardWidth = 900;
     private const float CardHeight = 860;
+    private const float ButtonFontSize = 52;
 
     public static ITemplate CreateTemplate(string id)
     {
         var controller = MessageBoardViews.CreateController();
         return new Template(id, nameof(PreBoosterMistakePanel), parent =>
         {
-            var root = parent.CreateUiChild(nameof(PreBoosterMistakePanel));
-            root.Rect().Stretch();
-            root.AddComponent<CanvasGroup>();
-            // Modal: the dim takes the touches meant for the screen below.
-            root.AddComponent<Image>().Color = MessageBoardViews.Dim;
-            var card = root.CreateUiChild(MessageBoardViews.CardPath);
-            card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight));
-            var cardImage = card.AddComponent<Image>();
-            cardImage.Color = MessageBoardViews.CardColor;
-            cardImage.CornerRadius = 48;
+            var root = MessageBoardViews.Root(parent, nameof(PreBoosterMistakePanel), dim: true);
+            var card = MessageBoardViews.Card(root, new Vector2(CardWidth, CardHeight), MessageBoardViews.CardColor);
             var panel = root.AddComponent<PreBoosterMistakePanel>();
 
             var title = card.CreateLabel("Title", Title, 64, MessageBoardViews.TitleColor, Alignment.Center);
@@ -64,35 +52,15 @@ public static class PreBoosterMistakePanelView
             panel.m_timerText.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 128, 64), new Vector2(0, 250));
             panel.m_timerText.Wrap = false;
 
-            panel.m_greatButton = CardButton(card, "GreatButton", GreatLabel, MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0), new Vector2(560, 128),
-                new Vector2(0, 64));
+            (panel.m_greatButton, _) = MessageBoardViews.CardButton(card, "GreatButton", GreatLabel, MessageBoardViews.PrimaryColor,
+                new Vector2(0.5f, 0), new Vector2(560, 128), new Vector2(0, 64), ButtonFontSize);
             panel.m_greatButton.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             panel.m_greatButton.RectTransform.AnchoredPosition = new Vector2(0, 128);
-            panel.m_closeButton = CardButton(card, "CloseButton", CloseLabel, MessageBoardViews.SecondaryColor, new Vector2(1, 1), new Vector2(96, 96),
-                new Vector2(-32, -32));
+            (panel.m_closeButton, _) = MessageBoardViews.CardButton(card, "CloseButton", CloseLabel, MessageBoardViews.SecondaryColor,
+                new Vector2(1, 1), new Vector2(96, 96), new Vector2(-32, -32), ButtonFontSize);
 
-            panel.LayerOrder = MessageBoardViews.LayerOrder;
-            var animator = root.AddComponent<AnimatorComponent>();
-            animator.Controller = controller;
-            var driver = new UIPanelAnimator { Animator = animator };
-            driver.ShowConfig.UseScale = true;
-            driver.HideConfig.UseScale = true;
-            panel.Animators.Add(driver);
+            MessageBoardViews.Animate(panel, root, controller);
             return root;
         });
-    }
-
-    private static Button CardButton(SceneObject card, string name, string text, Engine.Rendering.Color color, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var o = card.CreateUiChild(name);
-        o.Rect().Place(anchor, size, position);
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 40;
-        var button = o.AddComponent<Button>();
-        var label = o.CreateLabel("Label", text, 52, MessageBoardViews.ButtonTextColor, Alignment.Center);
-        label.RectTransform.Stretch();
-        label.Wrap = false;
-        return button;
     }
 }

@@ -83,11 +83,7 @@ public sealed class QuitDialog : Component
         // The dim takes every touch meant for the screen below.
         Dialog.AddComponent<Image>().Color = MessageBoardViews.Dim;
 
-        var card = Dialog.CreateUiChild("Card");
-        card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(880, 560));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Color = MessageBoardViews.CardColor;
-        cardImage.CornerRadius = 48;
+        var card = MessageBoardViews.Card(Dialog, new Vector2(880, 560), MessageBoardViews.CardColor);
 
         var title = card.CreateLabel("Title", TitleText, 60, MessageBoardViews.TitleColor, Alignment.Center);
         title.RectTransform.Stretch(48, 48, 56, 560 - 56 - 84);
@@ -102,17 +98,6 @@ public sealed class QuitDialog : Component
         Dialog.SetActive(false);
     }
 
-    private static Button CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor, Vector2 position)
-    {
-        var o = card.CreateUiChild(name);
-        o.Rect().Place(anchor, new Vector2(360, 128), position);
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 40;
-        var button = o.AddComponent<Button>();
-        var label = o.CreateLabel("Label", text, 48, MessageBoardViews.ButtonTextColor, Alignment.Center);
-        label.RectTransform.Stretch();
-        label.Wrap = false;
-        return button;
-    }
+    private static Button CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor, Vector2 position) =>
+        MessageBoardViews.CardButton(card, name, text, color, anchor, new Vector2(360, 128), position).Button;
 }

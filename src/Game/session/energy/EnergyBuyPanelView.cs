@@ -1,11 +1,8 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Scenes;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
-using Engine.Ui.Widgets;
-using Korva.Modules.Core.Ui.Scripts.Panels;
 
 namespace Project.EnergySystem.UI;
 
@@ -30,16 +27,8 @@ public static class EnergyBuyPanelView
         var controller = MessageBoardViews.CreateController();
         return new Template(id, nameof(EnergyBuyPanel), parent =>
         {
-            var root = parent.CreateUiChild(nameof(EnergyBuyPanel));
-            root.Rect().Stretch();
-            root.AddComponent<CanvasGroup>();
-            // Modal: the dim takes the touches meant for the screen below.
-            root.AddComponent<Image>().Color = MessageBoardViews.Dim;
-            var card = root.CreateUiChild(MessageBoardViews.CardPath);
-            card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight));
-            var cardImage = card.AddComponent<Image>();
-            cardImage.Color = MessageBoardViews.CardColor;
-            cardImage.CornerRadius = 48;
+            var root = MessageBoardViews.Root(parent, nameof(EnergyBuyPanel), dim: true);
+            var card = MessageBoardViews.Card(root, new Vector2(CardWidth, CardHeight), MessageBoardViews.CardColor);
             var panel = root.AddComponent<EnergyBuyPanel>();
 
             var title = card.CreateLabel("Title", Title, 60, MessageBoardViews.TitleColor, Alignment.Center);
@@ -59,36 +48,15 @@ public static class EnergyBuyPanelView
             var message = card.CreateLabel("Message", Message, 42, MessageBoardViews.MessageColor, Alignment.Center);
             message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 128, 130), new Vector2(0, -330));
 
-            (panel.m_adsButton, panel.m_adsText) = CardButton(card, "AdsButton", "", MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
-                new Vector2(640, ButtonHeight), new Vector2(0, 200));
-            (panel.m_noThanksButton, _) = CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor, new Vector2(0.5f, 0),
-                new Vector2(640, ButtonHeight), new Vector2(0, 56));
-            (panel.m_closeButton, _) = CardButton(card, "CloseButton", CloseLabel, MessageBoardViews.SecondaryColor, new Vector2(1, 1),
-                new Vector2(96, 96), new Vector2(-32, -32));
+            (panel.m_adsButton, panel.m_adsText) = MessageBoardViews.CardButton(card, "AdsButton", "", MessageBoardViews.PrimaryColor,
+                new Vector2(0.5f, 0), new Vector2(640, ButtonHeight), new Vector2(0, 200));
+            (panel.m_noThanksButton, _) = MessageBoardViews.CardButton(card, "NoThanksButton", NoThanksLabel, MessageBoardViews.SecondaryColor,
+                new Vector2(0.5f, 0), new Vector2(640, ButtonHeight), new Vector2(0, 56));
+            (panel.m_closeButton, _) = MessageBoardViews.CardButton(card, "CloseButton", CloseLabel, MessageBoardViews.SecondaryColor,
+                new Vector2(1, 1), new Vector2(96, 96), new Vector2(-32, -32));
 
-            panel.LayerOrder = MessageBoardViews.LayerOrder;
-            var animator = root.AddComponent<AnimatorComponent>();
-            animator.Controller = controller;
-            var driver = new UIPanelAnimator { Animator = animator };
-            driver.ShowConfig.UseScale = true;
-            driver.HideConfig.UseScale = true;
-            panel.Animators.Add(driver);
+            MessageBoardViews.Animate(panel, root, controller);
             return root;
         });
-    }
-
-    private static (Button, Label) CardButton(SceneObject card, string name, string text, Engine.Rendering.Color color, Vector2 anchor, Vector2 size,
-        Vector2 position)
-    {
-        var o = card.CreateUiChild(name);
-        o.Rect().Place(anchor, size, position);
-        var image = o.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = 40;
-        var button = o.AddComponent<Button>();
-        var label = o.CreateLabel("Label", text, 48, MessageBoardViews.ButtonTextColor, Alignment.Center);
-        label.RectTransform.Stretch();
-        label.Wrap = false;
-        return (button, label);
     }
 }

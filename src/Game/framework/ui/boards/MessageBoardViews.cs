@@ -119,7 +119,8 @@ public static class MessageBoardViews
         .Scale<RectTransform>(CardPath, static r => new Vector3(r.LocalScale, 1f), static (r, s) => r.LocalScale = new Vector2(s.X, s.Y))
         .Build();
 
-    private static SceneObject Root(SceneObject parent, string name, bool dim)
+    /// <summary>A popup's root over the whole canvas, fading as one; <paramref name="dim"/> makes it modal.</summary>
+    public static SceneObject Root(SceneObject parent, string name, bool dim)
     {
         var root = parent.CreateUiChild(name);
         root.Rect().Stretch();
@@ -129,7 +130,8 @@ public static class MessageBoardViews
         return root;
     }
 
-    private static SceneObject Card(SceneObject root, Vector2 size, Color color)
+    /// <summary>The rounded card at the root's middle, at <see cref="CardPath"/> where the show/hide scales it.</summary>
+    public static SceneObject Card(SceneObject root, Vector2 size, Color color)
     {
         var card = root.CreateUiChild(CardPath);
         card.Rect().Place(new Vector2(0.5f, 0.5f), size);
@@ -157,8 +159,9 @@ public static class MessageBoardViews
         return label;
     }
 
-    private static (Button Button, Label Label) CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor,
-        Vector2 size, Vector2 position)
+    /// <summary>A rounded button on the card with its one-line label.</summary>
+    public static (Button Button, Label Label) CardButton(SceneObject card, string name, string text, Color color, Vector2 anchor,
+        Vector2 size, Vector2 position, float fontSize = 48)
     {
         var o = card.CreateUiChild(name);
         o.Rect().Place(anchor, size, position);
@@ -166,7 +169,7 @@ public static class MessageBoardViews
         image.Color = color;
         image.CornerRadius = ButtonRadius;
         var button = o.AddComponent<Button>();
-        var label = Text(o, "Label", text, 48, ButtonTextColor);
+        var label = Text(o, "Label", text, fontSize, ButtonTextColor);
         label.RectTransform.Stretch();
         label.Wrap = false;
         return (button, label);
@@ -175,7 +178,8 @@ public static class MessageBoardViews
     private static Label Text(SceneObject parent, string name, string text, float size, Color color) =>
         parent.CreateLabel(name, text, size, color, Alignment.Center);
 
-    private static void Animate(UIPanel panel, SceneObject root, AnimatorController controller)
+    /// <summary>Puts the panel on the popups' layer and gives it the show/hide of <paramref name="controller"/>.</summary>
+    public static void Animate(UIPanel panel, SceneObject root, AnimatorController controller)
     {
         panel.LayerOrder = LayerOrder;
         var animator = root.AddComponent<AnimatorComponent>();

@@ -6,7 +6,6 @@ using Engine.Scenes;
 using Engine.Ui;
 using Engine.Ui.Graphics;
 using Engine.Ui.Layout;
-using Engine.Ui.Widgets;
 using ImageData = Engine.Imaging.Image;
 
 namespace Project.UI.Widgets;
@@ -26,10 +25,8 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
     /// <summary>Above the screens and their popups.</summary>
     public const int SortingOrder = 900;
 
-    private static readonly Color Dim = new(0.04f, 0.05f, 0.08f, 0.7f);
-    private static readonly Color CardColor = Color.FromHex("#fbf7ef");
-    private static readonly Color Ink = Color.FromHex("#2b2f3a");
-    private static readonly Color ButtonColor = Color.FromHex("#f2b544");
+    // A darker dim than the popups': the sheet sits over them too.
+    private static readonly Color Dim = MessageBoardViews.Dim.WithAlpha(0.7f);
 
     /// <summary>The dialog shown now, or none.</summary>
     public SceneObject? Open { get; private set; }
@@ -44,11 +41,7 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
         canvas.Rect().Stretch();
         // The dim takes every touch, so the screen beneath waits for the dialog.
         canvas.AddComponent<Image>().Color = Dim;
-        var card = canvas.CreateUiChild("Card");
-        card.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(900, 1300));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Color = CardColor;
-        cardImage.CornerRadius = 48;
+        var card = MessageBoardViews.Card(canvas, new Vector2(900, 1300), MessageBoardViews.CardColor);
 
         Text(card, "Subject", request.Subject, 56, new Vector2(0, -40), new Vector2(820, 80));
         var picture = card.CreateUiChild("Picture");
@@ -60,14 +53,9 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
         Text(card, "Text", request.Text, 36, new Vector2(0, -880), new Vector2(820, 120));
         Text(card, "Link", request.Url, 36, new Vector2(0, -1000), new Vector2(820, 60));
 
-        var button = card.CreateUiChild(CloseButtonName);
-        button.Rect().Place(new Vector2(0.5f, 0), new Vector2(420, 120), new Vector2(0, 50));
-        var buttonImage = button.AddComponent<Image>();
-        buttonImage.Color = ButtonColor;
-        buttonImage.CornerRadius = 40;
-        var label = button.CreateLabel("Label", CloseLabel, 44, Ink, Alignment.Center);
-        label.RectTransform.Stretch();
-        button.AddComponent<Button>().OnClick.AddListener(() =>
+        var (button, _) = MessageBoardViews.CardButton(card, CloseButtonName, CloseLabel, MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
+            new Vector2(420, 120), new Vector2(0, 50), fontSize: 44);
+        button.OnClick.AddListener(() =>
         {
             Close();
             onResult(DismissedResult, NoApp);
@@ -83,7 +71,7 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
 
     private static void Text(SceneObject parent, string name, string text, float size, Vector2 position, Vector2 box)
     {
-        var label = parent.CreateLabel(name, text, size, Ink, Alignment.Center);
+        var label = parent.CreateLabel(name, text, size, MessageBoardViews.TitleColor, Alignment.Center);
         label.RectTransform.Place(new Vector2(0.5f, 1), box, position);
     }
 
