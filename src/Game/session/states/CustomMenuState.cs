@@ -19,6 +19,8 @@ public sealed class CustomMenuState : BaseGameState
         m_ads.DisplayBanner();
         UiManager.ShowPanel(MenuPanelTemplate.Id);
         UiManager.ShowPanel<EnergyPanel>(new EnergyPanel.EnergyPanelData { MenuState = true });
+        // The menu has no coin counter: a level's result may leave its own up on the way back.
+        GamePanelIds.HideIfShown(UiManager, GamePanelIds.CustomCoinsPanel);
     }
 
     protected override void OnStateComplete()

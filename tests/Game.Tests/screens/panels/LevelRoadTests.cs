@@ -191,6 +191,22 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
+    public void The_results_Menu_leaves_no_coin_counter_on_the_menu()
+    {
+        using var f = new RoadFixture();
+        f.Play();
+        f.Win();
+        Assert.True(f.Ui.TryGetPanel<Project.SourceCode.UI.Coins.CustomCoinsPanel>()?.IsShown);
+
+        f.Tap(f.Result.MenuButton.SceneObject);
+        f.Host.RunUntil(() => f.State == SessionController.Menu && f.Ui.IsShow(Korva.GameCore.UI.Panels.MenuPanelTemplate.Id), maxFrames: 60);
+        f.Host.RunFrames(60);
+
+        Assert.False(f.Ui.TryGetPanel<Project.SourceCode.UI.Coins.CustomCoinsPanel>()?.IsShown ?? false);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
     public void With_no_level_to_play_the_session_logs_it_and_goes_back_to_the_menu()
     {
         using var f = new RoadFixture();
