@@ -60,6 +60,7 @@ public sealed partial class HintController : Component, IResultHint
     private IDisposable? m_fingerTimer;
     private IDisposable? m_touchWatcher;
     private IDisposable? m_tutorialSubscription;
+    private IDisposable? m_wordChoiceBack;
     private bool m_initialized;
     private bool m_waitingForAd;
 
@@ -170,6 +171,8 @@ public sealed partial class HintController : Component, IResultHint
             ClearSelectableWords();
             CurrentMode = Mode.Default;
         }
+        m_wordChoiceBack?.Dispose();
+        m_wordChoiceBack = null;
         m_hintButton.OnClick.RemoveListener(OnEventClickedHintButton);
         m_closeButton.OnClick.RemoveListener(OnClickCloseButton);
         m_field.EventCellChanged -= ProcessCellChanged;
@@ -225,8 +228,12 @@ public sealed partial class HintController : Component, IResultHint
     private void ChangeMode(Mode mode)
     {
         CurrentMode = mode;
+        m_wordChoiceBack?.Dispose();
+        m_wordChoiceBack = null;
         if (mode == Mode.SelectWord)
         {
+            // The back key closes the choice as its cross does, before it could leave the level.
+            m_wordChoiceBack = UiRoot.Of(World)?.Events.Back.Push(OnClickCloseButton);
             m_widget.SetActive(false);
             m_closeRoot.SetActive(true);
             m_prompt.SceneObject.SetActive(true);
@@ -327,8 +334,22 @@ public sealed partial class HintController : Component, IResultHint
             .SetEase(ease).SetTarget(this);
     }
 
+    // A hidden level keeps no hold on the back key; shown again with the choice open, it takes it back.
+    protected override void OnEnable()
+    {
+        if (CurrentMode == Mode.SelectWord && m_wordChoiceBack is null)
+            m_wordChoiceBack = UiRoot.Of(World)?.Events.Back.Push(OnClickCloseButton);
+    }
+
+    protected override void OnDisable()
+    {
+        m_wordChoiceBack?.Dispose();
+        m_wordChoiceBack = null;
+    }
+
     protected override void OnDestroy()
     {
+        m_wordChoiceBack?.Dispose();
         Deinit();
         m_bounce.Kill();
         m_slide.Kill();

@@ -189,6 +189,24 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_word_choice_and_keeps_the_player_in_the_level()
+    {
+        var panel = Game.OpenPanel(Mode.Moves);
+        var field = panel.Start(GameplayFixture.Level("ab cd"));
+        var selected = field.SelectedCell!.Index;
+        var hint = HintFixture.Hint(panel);
+
+        HintFixture.OpenWordChoice(panel);
+        Game.Host.Input.Press(Engine.Input.Key.Escape);
+        Game.Host.RunFrames(2);
+
+        Assert.Equal(HintController.Mode.Default, hint.CurrentMode);
+        Assert.False(hint.FadePanel.IsShown);
+        Assert.Equal(selected, field.SelectedCell!.Index);
+        Assert.True(panel.Screen.Views.TopBar.ExitButton.Interactable);
+    }
+
+    [Fact]
     public void A_hint_opens_the_words_padlocks_at_once_and_reports_a_letter_already_in_place()
     {
         var panel = Game.OpenPanel(Mode.Mistakes);
