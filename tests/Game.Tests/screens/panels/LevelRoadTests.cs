@@ -207,6 +207,26 @@ public sealed class LevelRoadTests
     }
 
     [Fact]
+    public void The_back_key_closes_the_share_sheet_over_a_result_and_leaves_the_result_up()
+    {
+        using var f = new RoadFixture();
+        f.Play();
+        f.Win();
+        var share = f.Panel!.SceneObject.FindDescendant(Project.UI.Widgets.WidgetTemplates.ShareButtonPath)!;
+        var sheet = (Project.UI.Widgets.ShareSheetDialog)f.Container.Resolve<Project.UI.Widgets.IShareSheet>();
+        f.Tap(share);
+        f.Host.RunUntil(() => sheet.Open is not null, maxFrames: 10);
+
+        f.Host.Input.Press(Engine.Input.Key.Escape);
+        f.Host.RunFrames(10);
+
+        Assert.Null(sheet.Open);
+        Assert.True(f.Result.IsShown);
+        Assert.NotEqual(SessionController.Menu, f.State);
+        Assert.Empty(f.Errors);
+    }
+
+    [Fact]
     public void With_no_level_to_play_the_session_logs_it_and_goes_back_to_the_menu()
     {
         using var f = new RoadFixture();

@@ -28,6 +28,8 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
     // A darker dim than the popups': the sheet sits over them too.
     private static readonly Color Dim = MessageBoardViews.Dim.WithAlpha(0.7f);
 
+    private IDisposable? m_back;
+
     /// <summary>The dialog shown now, or none.</summary>
     public SceneObject? Open { get; private set; }
 
@@ -55,16 +57,21 @@ public sealed class ShareSheetDialog(World world) : IShareSheet
 
         var (button, _) = MessageBoardViews.CardButton(card, CloseButtonName, CloseLabel, MessageBoardViews.PrimaryColor, new Vector2(0.5f, 0),
             new Vector2(420, 120), new Vector2(0, 50), fontSize: 44);
-        button.OnClick.AddListener(() =>
+        void Dismiss()
         {
             Close();
             onResult(DismissedResult, NoApp);
-        });
+        }
+        button.OnClick.AddListener(Dismiss);
+        // The back key closes the sheet as its button does, before it could reach the screen beneath.
+        m_back = ui.Events.Back.Push(Dismiss, SortingOrder, modal: true);
         Open = canvas;
     }
 
     private void Close()
     {
+        m_back?.Dispose();
+        m_back = null;
         Open?.Destroy();
         Open = null;
     }
