@@ -13,6 +13,8 @@ using Project.Gameplay.Keyboard;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Save;
 using Project.Gameplay.Signals;
+using Project.Configs;
+using Project.SourceCode.Tutorial;
 using R3;
 
 namespace Project.SourceCode.UI.Panels;
@@ -25,6 +27,9 @@ namespace Project.SourceCode.UI.Panels;
 /// </summary>
 public abstract class BaseGamePanel<TData> : UiPanel<TData> where TData : BaseGamePanelData
 {
+    /// <summary>The title the level panels show in the level's top bar.</summary>
+    public const string LevelTitleFormat = "Level {0}";
+
     public const string NoLevelMessageFormat = "Level panel {0} was shown without a level; nothing to play";
     public const string NoBundleProgressFormat = "No progress record for the current bundle '{0}'; the attempt is not counted";
     public const float FadeInDelaySeconds = 0.25f;
@@ -41,6 +46,8 @@ public abstract class BaseGamePanel<TData> : UiPanel<TData> where TData : BaseGa
     private SignalBus m_signalBus = null!;
     private User m_user = null!;
     private SaveLevelsController m_saveLevelsController = null!;
+    private TutorialProvider m_tutorialProvider = null!;
+    private ILevelsBundleProvider m_bundleProvider = null!;
     private LevelData? m_currentData;
     private GameplayPanel? m_screen;
     private TimeProvider m_time = null!;
@@ -96,6 +103,31 @@ public abstract class BaseGamePanel<TData> : UiPanel<TData> where TData : BaseGa
         m_uiManager = screen.Resolve<UIManager>();
         m_signalBus = screen.Resolve<SignalBus>();
         m_user = screen.Resolve<User>();
+        m_tutorialProvider = screen.Resolve<TutorialProvider>();
+        m_bundleProvider = screen.Resolve<ILevelsBundleProvider>();
+    }
+
+    protected TutorialProvider TutorialProvider => m_tutorialProvider;
+
+    protected ILevelsBundleProvider BundleProvider => m_bundleProvider;
+
+    /// <summary>"Level N" in the top bar, N the current level number of the bundle.</summary>
+    protected void SetLevelTitle() =>
+        Screen.Views.TopBar.Title.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LevelTitleFormat, m_bundleProvider.CurrentLevelNumber);
+
+    /// <summary>
+    /// The keyboard and the settings button, unless the first tutorial is about to start: it brings them in
+    /// itself. Until its walkthrough exists, the keyboard stays as the level built it.
+    /// </summary>
+    protected void ShowControls()
+    {
+        if (m_tutorialProvider.NeedToStartTutorial)
+        {
+            HideSettingsButton();
+            return;
+        }
+        KeyboardController.ShowWidget(null, false);
+        ShowSettingsButton();
     }
 
     /// <summary>

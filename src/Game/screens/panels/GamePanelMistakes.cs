@@ -1,27 +1,19 @@
-using System.Globalization;
 using Engine.Injection;
 using Korva.GameCore.Levels;
 using Korva.Modules.Core.Ui.Scripts;
 using Modules.Core.Modules.Scripts.Model.User;
 using Project.Analytics;
-using Project.Configs;
 using Project.Gameplay.Field;
 using Project.Gameplay.Hints;
 using Project.Gameplay.Keyboard;
 using Project.Gameplay.Modes;
 using Project.Gameplay.Save;
-using Project.SourceCode.Tutorial;
 
 namespace Project.SourceCode.UI.Panels;
 
 /// <summary>The level panel of the mistakes mode: the level's title, its field and keyboard, the mistakes counter.</summary>
 public sealed class GamePanelMistakes : BaseGamePanel<GamePanelData>
 {
-    public const string LevelTitleFormat = GamePanel.LevelTitleFormat;
-
-    private Engine.Ui.Graphics.Label m_levelNumberText = null!;
-    private TutorialProvider m_tutorialProvider = null!;
-    private ILevelsBundleProvider m_bundleProvider = null!;
     private BaseHighlightingProcessor m_baseHighlightingProcessor = null!;
 
     /// <summary>The tutorial bundle's level index at which same-letter highlighting is on.</summary>
@@ -31,9 +23,6 @@ public sealed class GamePanelMistakes : BaseGamePanel<GamePanelData>
 
     protected override void Construct(Container screen)
     {
-        m_levelNumberText = Screen.Views.TopBar.Title;
-        m_tutorialProvider = screen.Resolve<TutorialProvider>();
-        m_bundleProvider = screen.Resolve<ILevelsBundleProvider>();
         m_baseHighlightingProcessor = screen.Resolve<BaseHighlightingProcessor>();
         ConstructInternal(screen.Resolve<MistakesGamePlayInitializer>(), screen);
     }
@@ -45,10 +34,10 @@ public sealed class GamePanelMistakes : BaseGamePanel<GamePanelData>
     {
         base.Init(levelConfig, movesCount);
         InitLevel(levelConfig, movesCount);
-        m_levelNumberText.Text = string.Format(CultureInfo.InvariantCulture, LevelTitleFormat, m_bundleProvider.CurrentLevelNumber);
-        GamePanel.ShowControls(m_tutorialProvider, this);
-        m_baseHighlightingProcessor.SetActive(m_tutorialProvider.IsCurrentBundleTutorial()
-            && m_bundleProvider.GetBundleLevel(m_bundleProvider.CurrentBundle) == HighlightingLevelIndex);
+        SetLevelTitle();
+        ShowControls();
+        m_baseHighlightingProcessor.SetActive(TutorialProvider.IsCurrentBundleTutorial()
+            && BundleProvider.GetBundleLevel(BundleProvider.CurrentBundle) == HighlightingLevelIndex);
     }
 
     public override void DeInit()
